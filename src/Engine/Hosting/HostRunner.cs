@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Engine.Hosting.Automation;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// What a thin executable calls: parse the command line, make the runtime and the host,
+/// let the game configure the runtime, attach a script, run.
+/// </summary>
+public static class HostRunner
+{
+    public static int Run(string[] args, string appName, Action<Runtime, HostOptions> configure)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options == null)
+        {
+            Console.Error.WriteLine($"error: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        var options = parsed.Options;
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptFile != null)
+        {
+            try { script = ScriptParser.Parse(File.ReadAllText(options.ScriptFile), Path.GetFileName(options.ScriptFile)); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: script {e.Message}");
+                return CommandLine.UsageExitCode;
+            }
+        }
+
+        var profile = Path.GetFullPath(options.ProfileDirectory ?? HostOptions.DefaultProfileDirectory(appName));
+        Directory.CreateDirectory(profile);
+        var log = new EngineLog();
+        log.OpenFile(Path.Combine(profile, "game.log"));
+        Log.Current = log;
+        log.Write(LogLevel.Log, $"{appName} starting: {(options.Headless ? "headless" : "window")}, profile {profile}");
+
+        IHost host = options.Headless ? new HeadlessHost(options.Frames, options.Seconds)
+            : new WindowHost(options.Frames, options.Seconds, appName);
+
+        using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ProfileDirectory = profile, Log = log });
+        runtime.ScreenWidth = options.WindowWidth;
+        runtime.ScreenHeight = options.WindowHeight;
+        host.Prepare(runtime);
+        var watch = Stopwatch.StartNew();
+        try { configure(runtime, options); }
+        catch (Exception e)
+        {
+            Log.Exception(e, "start-up");
+            return 1;
+        }
+        log.Write(LogLevel.Log, $"configured in {watch.Elapsed.TotalMilliseconds:0.0} ms");
+
+        if (script != null)
+            runtime.SetService(new ScriptRunner(script, Path.GetFileName(options.ScriptFile!)) { QuitAtEnd = options.Frames == null && options.Seconds == null });
+
+        var code = host.Run(runtime);
+        log.Write(LogLevel.Log, $"exit {code} after {runtime.Clock.FrameCount} frames, {runtime.Clock.RealtimeSinceStartup:0.00} s");
+        log.Dispose();
+        return code;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Hosting.Automation;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// A resizable portrait window with vsync, drawn by raylib. Real time drives the clock.
+/// Escape is left to the game (raylib's default quit key is switched off).
+/// </summary>
+public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private readonly long? maxFrames;
+    private readonly double? maxSeconds;
+    private readonly string title;
+    private string? screenshotPath;
+
+    public WindowHost(long? maxFrames, double? maxSeconds, string title)
+    {
+        this.maxFrames = maxFrames;
+        this.maxSeconds = maxSeconds;
+        this.title = title;
+    }
+
+    public bool Pending => screenshotPath != null;
+
+    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    public void Request(string path) => screenshotPath = path;
+
+    public void Prepare(Runtime runtime)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(runtime.ScreenWidth, runtime.ScreenHeight, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        runtime.HasDisplay = true;
+        runtime.SetService<IScreenshotService>(this);
+        runtime.SetService<IWindowControl>(this);
+        runtime.HostInput = ReadInput;
+        runtime.HostBeginRender = BeginRender;
+        runtime.HostEndRender = EndRender;
+    }
+
+    public int Run(Runtime runtime)
+    {
+        try
+        {
+            while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
+            {
+                if (maxFrames is { } f && runtime.Clock.FrameCount >= f) break;
+                if (maxSeconds is { } s && runtime.Clock.RealtimeSinceStartup >= s) break;
+                runtime.RunFrame(runtime.Clock.FrameCount == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            }
+            return runtime.ExitCode;
+        }
+        finally
+        {
+            runtime.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        Raylib.ToggleFullscreen();
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+    }
+
+    private static void ReadInput(Runtime runtime)
+    {
+        runtime.ScreenWidth = Raylib.GetScreenWidth();
+        runtime.ScreenHeight = Raylib.GetScreenHeight();
+        var input = runtime.GetOrAddService<InputState>();
+        if (runtime.TryGetService<ScriptRunner>() is not { Finished: false })
+            input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddWheel(Raylib.GetMouseWheelMove());
+        foreach (var k in AllKeys)
+        {
+            if (k == Key.None) continue;
+            var down = Raylib.IsKeyDown((KeyboardKey)(int)k);
+            // Keep keys a script holds down.
+            if (down || !input.IsKeyPending(k) || runtime.TryGetService<ScriptRunner>() == null) input.SetKey(k, down);
+        }
+        input.SetGamepad(ReadGamepad());
+    }
+
+    private static GamepadState ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return default;
+        return new GamepadState
+        {
+            Connected = true,
+            LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
+            RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)),
+            LeftTrigger = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f,
+            RightTrigger = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f,
+            ButtonSouth = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+            ButtonEast = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+            Start = Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+        };
+    }
+
+    private static void BeginRender(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+    }
+
+    private void EndRender(Runtime runtime)
+    {
+        if (screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Directory.CreateDirectory(Path.GetDirectoryName(screenshotPath)!);
+            var ok = Raylib.ExportImage(image, screenshotPath);
+            Raylib.UnloadImage(image);
+            runtime.Log.Write(ok ? LogLevel.Log : LogLevel.Error, ok ? $"screenshot {screenshotPath}" : $"screenshot {screenshotPath} could not be written");
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+}

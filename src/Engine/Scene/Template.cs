@@ -1,0 +1,23 @@
+namespace Engine.Scene;
+
+/// <summary>A named factory that builds a node tree under a parent (a prefab, a screen, an effect).</summary>
+public sealed class Template
+{
+    private readonly Func<Node, Node> build;
+
+    public Template(string name, Func<Node, Node> build)
+    {
+        Name = name;
+        this.build = build;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Builds a fresh copy under <paramref name="parent"/> and returns its root.</summary>
+    public Node Instantiate(Node parent)
+    {
+        var node = build(parent);
+        if (node.Parent != parent) node.SetParent(parent);
+        return node;
+    }
+}

@@ -1,0 +1,15 @@
+using Engine.Hosting;
+
+namespace Game;
+
+/// <summary>Sets up a runtime for this game: services, scenes, and the first scene.</summary>
+public static class GameApp
+{
+    public const string Name = "CoverStrike";
+
+    public static void Configure(Runtime runtime, HostOptions options)
+    {
+        runtime.Scenes.Register("Start", root => { });
+        runtime.Scenes.LoadImmediate("Start");
+    }
+}

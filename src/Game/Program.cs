@@ -1,0 +1,4 @@
+using Game;
+using Engine.Hosting;
+
+return HostRunner.Run(args, GameApp.Name, GameApp.Configure);
