@@ -1,0 +1,15 @@
+namespace Engine.Storage;
+
+/// <summary>Preferences kept in memory only: tests and tools.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, object> values = new();
+
+    public string? LastError => null;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public void SetString(string key, string value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = value;
+    public void DeleteKey(string key) => values.Remove(key);
+}
