@@ -117,6 +117,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    /// <summary>A pragma of the open connection (tests check the durability settings).</summary>
+    internal string? ReadPragma(string name)
+    {
+        lock (gate) return connection == null ? null : Convert.ToString(Scalar($"PRAGMA {name}"));
+    }
+
     private void Open(string directory, int lockWaitMilliseconds)
     {
         Directory.CreateDirectory(directory);

@@ -45,6 +45,8 @@ public sealed class SqlitePreferencesTests : IDisposable
             prefs.SetString("GameData", big);
             prefs.SetString(hostileKey, "it's \"quoted\"");
             Assert.Null(prefs.LastError);
+            Assert.Equal("wal", prefs.ReadPragma("journal_mode"));
+            Assert.Equal("2", prefs.ReadPragma("synchronous")); // FULL
         }
         Assert.Equal("integer", StoredType("LastTime"));
         Assert.Equal("text", StoredType("looksNumeric"));
