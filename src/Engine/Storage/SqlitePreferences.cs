@@ -94,13 +94,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         Write(key, null);
     }
 
-    /// <summary>Tries again to store every value not yet on disk; true when nothing is left unsaved.</summary>
     public bool Flush()
     {
         lock (gate)
         {
             if (unsaved.Count == 0) return true;
-            return Store(null);
+            return !disposed && Store(null);
         }
     }
 
@@ -206,6 +205,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return false;
         }
         var db = connection!.Handle!;
+        // A commit whose rollback also failed can leave a transaction open; start clean.
+        if (raw.sqlite3_get_autocommit(db) == 0) raw.sqlite3_exec(db, "ROLLBACK");
         var rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
         if (rc != raw.SQLITE_OK)
         {
@@ -216,7 +217,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             foreach (var k in unsaved) StoreOne(k);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
             raw.sqlite3_exec(db, "ROLLBACK");
             ReportUnsaved(key, Describe(e));

@@ -93,6 +93,18 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.StartsWith("gameConfig/broken.json:", e.Message);
     }
 
+    [Theory]
+    [InlineData("[\n  { \"name\": \"a\", \"damage\": 1 },\n  { \"damage\": 2, \"name\": \"c\" },\n  { \"name\": \"b\" }\n]", "required field is missing", 4, "[2].damage")]
+    [InlineData("[\n  { \"name\": \"a\", \"damage\": 1 },\n  { \"name\": \"b\",\n    \"damage\": true }\n]", "could not be converted", 4, "[1].damage")]
+    public void Errors_in_a_top_level_list_name_the_element(string json, string message, long line, string field)
+    {
+        Write("gameConfig/list.json", json);
+        var e = Assert.Throws<AssetException>(() => loader.Load<List<Gun>>("gameConfig/list"));
+        Assert.Contains(message, e.Message);
+        Assert.Equal(line, e.Line);
+        Assert.Equal(field, e.Field);
+    }
+
     [Fact]
     public void A_missing_asset_names_its_file()
     {
