@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Storage;
 using Game;
 
 namespace Bench;
@@ -10,8 +11,9 @@ public sealed class ConfigLoadBenchmark : IBenchmark
 
     public void Run()
     {
-        var loader = new JsonFileAssetLoader(JsonFileAssetLoader.BesideBinaries);
-        var bytes = ConfigPaths.All.Sum(p => new FileInfo(Path.Combine(JsonFileAssetLoader.BesideBinaries, p + ".json")).Length);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var loader = new AssetLoader(assets);
+        var bytes = ConfigPaths.All.Sum(p => new FileInfo(Path.Combine(assets, p + ".json")).Length);
 
         // The serializer's own first use is paid once per process by whoever parses JSON first (the save does too).
         var warmUp = Stopwatch.StartNew();
