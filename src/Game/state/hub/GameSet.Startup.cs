@@ -159,8 +159,12 @@ public sealed partial class GameSet
         }
         if (elapsed >= OffLineRules.BatchSeconds)
         {
-            var list = OffLineIncome(elapsed);
-            ShowOffLine(elapsed, list);
+            // Broken reward tables must not cost the player the stamina of the time away.
+            try { ShowOffLine(elapsed, OffLineIncome(elapsed)); }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
+            {
+                Log.Error($"offline income not dealt: {e.Message}");
+            }
             elapsed = Math.Min(elapsed, OffLineRules.CapSeconds);
         }
         var power = userData.powerData;
