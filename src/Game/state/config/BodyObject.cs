@@ -14,6 +14,6 @@ public class BodyObject : IEquipModel
     IReadOnlyList<string> IEquipModel.Icons => head;
     LevelLimit IEquipModel.Limit => levelLimit;
     IReadOnlyList<string> IEquipModel.QualityNames => qualityName;
-    int IEquipModel.LevelCount => config.Count;
+    int IEquipModel.LevelCount => config?.Count ?? 0;
     MoneyConfig IEquipModel.UpPayAt(int level) => config[level].upPay;
 }
