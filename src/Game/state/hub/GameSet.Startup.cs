@@ -25,17 +25,42 @@ public sealed partial class GameSet
         isLoad = true;
         ICMgr = InformationCollection.ICMgr.Creat(runtime, assets);
         StartADCenter();
-        matter = LoadConfig<matter>("gameConfig/matter");
-        allSiginPrice = LoadConfig<AllSiginPriceConfigData>("gameConfig/AllSiginPriceConfigData");
+        matter = LoadConfig<matter>(ConfigPaths.matter);
+        allSiginPrice = LoadConfig<AllSiginPriceConfigData>(ConfigPaths.AllSiginPriceConfigData);
         LoadPlayer();
         ResetUserData();
         CheckOutTime();
         LoadEquipmentConfig();
-        expConfig = LoadConfig<AllExpConfigData>("gameConfig/AllExpConfigData").expConfig ?? new ExpConfig();
-        levelConfigs = LoadConfig<AllLevelPriceConfigData>("gameConfig/AllLevelPriceConfigData").levelConfigs ?? new List<LevelConfig>();
+        expConfig = LoadConfig<AllExpConfigData>(ConfigPaths.AllExpConfigData).expConfig ?? new ExpConfig();
+        levelConfigs = LoadConfig<AllLevelPriceConfigData>(ConfigPaths.AllLevelPriceConfigData).levelConfigs ?? new List<LevelConfig>();
         LoadChooseConfig();
         LoadEnemyConfig();
+        CheckConfig();
         RefreshTopBar();
+    }
+
+    /// <summary>Reports every broken rule of the loaded configuration; the game goes on with what loaded.</summary>
+    private void CheckConfig()
+    {
+        var bundle = new ConfigBundle
+        {
+            matter = matter, allSiginPrice = allSiginPrice, gameConfig = gameConfig, expConfig = expConfig,
+            levelConfigs = levelConfigs, allChooseConfigData = allChooseConfigData,
+        };
+        bundle.allEnemyConfigList.AddRange(allEnemyConfig.Values);
+        bundle.BuildLookups();
+        List<ConfigError> errors;
+        try { errors = ConfigValidator.Validate(bundle); }
+        catch (Exception e)
+        {
+            Log.Exception(e, "configuration check");
+            return;
+        }
+        foreach (var error in errors)
+        {
+            Log.Error($"configuration: {error}");
+            if (!configErrors.Contains(error.Asset)) configErrors.Add(error.Asset);
+        }
     }
 
     /// <summary>
@@ -72,28 +97,28 @@ public sealed partial class GameSet
 
     private void LoadEquipmentConfig()
     {
-        gameConfig.allGunConfig = LoadConfig<AllGunConfigData>("gameConfig/AllGunConfigData").allGunConfig ?? new AllGunConfig();
-        gameConfig.allHeadConfig = LoadConfig<AllHeadConfigData>("gameConfig/AllHeadConfigData").allHeadConfig ?? new AllHeadConfig();
-        gameConfig.allBodyConfig = LoadConfig<AllBodyConfigData>("gameConfig/AllBodyConfigData").allBodyConfig ?? new AllBodyConfig();
-        gameConfig.allHandConfig = LoadConfig<AllHandConfigData>("gameConfig/AllHandConfigData").allHandConfig ?? new AllHandConfig();
-        gameConfig.allKneeConfig = LoadConfig<AllKneeConfigData>("gameConfig/AllKneeConfigData").allKneeConfig ?? new AllKneeConfig();
+        gameConfig.allGunConfig = LoadConfig<AllGunConfigData>(ConfigPaths.AllGunConfigData).allGunConfig ?? new AllGunConfig();
+        gameConfig.allHeadConfig = LoadConfig<AllHeadConfigData>(ConfigPaths.AllHeadConfigData).allHeadConfig ?? new AllHeadConfig();
+        gameConfig.allBodyConfig = LoadConfig<AllBodyConfigData>(ConfigPaths.AllBodyConfigData).allBodyConfig ?? new AllBodyConfig();
+        gameConfig.allHandConfig = LoadConfig<AllHandConfigData>(ConfigPaths.AllHandConfigData).allHandConfig ?? new AllHandConfig();
+        gameConfig.allKneeConfig = LoadConfig<AllKneeConfigData>(ConfigPaths.AllKneeConfigData).allKneeConfig ?? new AllKneeConfig();
     }
 
     private void LoadChooseConfig()
     {
-        allChooseConfigData = LoadConfig<AllChooseConfigData>("gameConfig/AllChooseConfigData");
+        allChooseConfigData = LoadConfig<AllChooseConfigData>(ConfigPaths.AllChooseConfigData);
         foreach (var c in allChooseConfigData.allChooseConfig)
-            if (!allChooseConfig.TryAdd(c.id, c)) ConfigError("gameConfig/AllChooseConfigData", $"duplicate perk id '{c.id}' skipped");
+            if (!allChooseConfig.TryAdd(c.id, c)) ConfigError(ConfigPaths.AllChooseConfigData, $"duplicate perk id '{c.id}' skipped");
         foreach (var p in allChooseConfigData.defalutPool)
-            if (!defalutPool.TryAdd(p.ID, p.PR)) ConfigError("gameConfig/AllChooseConfigData", $"duplicate defalutPool id '{p.ID}' skipped");
+            if (!defalutPool.TryAdd(p.ID, p.PR)) ConfigError(ConfigPaths.AllChooseConfigData, $"duplicate defalutPool id '{p.ID}' skipped");
         foreach (var p in allChooseConfigData.plusPool)
-            if (!plusPool.TryAdd(p.ID, p.PR)) ConfigError("gameConfig/AllChooseConfigData", $"duplicate plusPool id '{p.ID}' skipped");
+            if (!plusPool.TryAdd(p.ID, p.PR)) ConfigError(ConfigPaths.AllChooseConfigData, $"duplicate plusPool id '{p.ID}' skipped");
     }
 
     private void LoadEnemyConfig()
     {
-        foreach (var e in LoadConfig<AllEnemyConfigData>("gameConfig/AllEnemyConfigData").allEnemyConfig)
-            if (!allEnemyConfig.TryAdd(e.id, e)) ConfigError("gameConfig/AllEnemyConfigData", $"duplicate enemy id '{e.id}' skipped");
+        foreach (var e in LoadConfig<AllEnemyConfigData>(ConfigPaths.AllEnemyConfigData).allEnemyConfig)
+            if (!allEnemyConfig.TryAdd(e.id, e)) ConfigError(ConfigPaths.AllEnemyConfigData, $"duplicate enemy id '{e.id}' skipped");
     }
 
     private T LoadConfig<T>(string path) where T : class, new()
