@@ -77,6 +77,18 @@ public class SaveRecoveryTests
     }
 
     [Fact]
+    public void Backups_left_over_beyond_five_are_pruned_when_the_store_opens()
+    {
+        using var profile = new TempProfile();
+        for (var i = 1; i <= 8; i++) File.WriteAllText(profile.File($"GameData.good-{i:D8}.json"), "{}");
+        var store = new SaveStore(new MemoryPreferences(), profile.Path);
+        Assert.Equal(5, store.BackupsNewestFirst().Count());
+        store.WriteDocument("{\"coin\":1}");
+        Assert.Equal("{\"coin\":1}", store.BackupsNewestFirst().First().text);
+        Assert.Equal(5, Directory.GetFiles(profile.Path, "GameData.good-*.json").Length);
+    }
+
+    [Fact]
     public void A_store_that_cannot_be_read_restores_the_backup_instead_of_starting_over()
     {
         using var profile = new TempProfile();

@@ -23,6 +23,7 @@ public sealed partial class GameSet
             throw new InvalidOperationException("GameSet.SetGameConfig needs Attach(runtime, preferences, assets) first.");
 
         isLoad = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         ICMgr = InformationCollection.ICMgr.Creat(runtime, assets);
         StartADCenter();
         matter = LoadConfig<matter>(ConfigPaths.matter);
@@ -37,6 +38,7 @@ public sealed partial class GameSet
         LoadEnemyConfig();
         CheckConfig();
         RefreshTopBar();
+        Log.Info($"start-up done in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms ({(IsNewPlayer ? "new" : "returning")} player)");
     }
 
     /// <summary>Reports every broken rule of the loaded configuration; the game goes on with what loaded.</summary>

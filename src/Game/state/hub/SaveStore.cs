@@ -24,6 +24,7 @@ public sealed class SaveStore
         Prefs = prefs;
         folder = profileFolder;
         nextBackup = folder == null ? 0 : LatestBackupNumber() + 1;
+        PruneBackups();
     }
 
     public IPreferences Prefs { get; }
@@ -103,6 +104,19 @@ public sealed class SaveStore
         {
             LastError ??= e.Message;
             Log.Warning($"save backup not written: {e.Message}");
+        }
+    }
+
+    /// <summary>Drops backups older than the newest five (left over from an interrupted run).</summary>
+    private void PruneBackups()
+    {
+        var numbers = BackupNumbers();
+        if (numbers.Count <= BackupsKept) return;
+        numbers.Sort();
+        for (var i = 0; i < numbers.Count - BackupsKept; i++)
+        {
+            try { File.Delete(BackupPath(numbers[i])); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"old save backup not removed: {e.Message}"); }
         }
     }
 
