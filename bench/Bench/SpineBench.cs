@@ -21,6 +21,7 @@ public sealed class SpineBench : IBenchmark
         {
             Save();
             StartUp();
+            Sounds();
         }
         finally { Log.Current = previous; }
     }
@@ -69,6 +70,20 @@ public sealed class SpineBench : IBenchmark
         }
         Print("start-up, new player (runtime, storage, Main, hub start-up)", fresh);
         Print("start-up, returning player", returning);
+    }
+
+    private static void Sounds()
+    {
+        var times = new double[5];
+        var samples = 0L;
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var all = GameSounds.BuildAll();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            samples = all.Values.Sum(s => (long)s.Samples.Length);
+        }
+        Print($"synthesise every sound ({samples / 1000} k samples, {samples * 4 / 1024 / 1024.0:0.0} MB)", times);
     }
 
     private static double OneStart(string dir)

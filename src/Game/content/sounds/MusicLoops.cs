@@ -50,8 +50,10 @@ public static class MusicLoops
     private static void Snare(float[] buf, Synth synth, float t)
     {
         var from = Synth.At(t);
-        for (var i = 0; i < Synth.At(0.2f); i++)
-            buf[(from + i) % buf.Length] += synth.Noise() * Synth.Decay(i / (float)Synth.Rate, 0.05f) * 0.35f;
+        var fall = MathF.Exp(-1f / (0.05f * Synth.Rate));
+        var env = 0.35f;
+        for (var i = 0; i < Synth.At(0.2f); i++, env *= fall)
+            buf[(from + i) % buf.Length] += synth.Noise() * env;
         Wrap(buf, t, 0.1f, 190f, Synth.Triangle, 0.25f, 0.04f);
     }
 
@@ -59,10 +61,12 @@ public static class MusicLoops
     {
         var from = Synth.At(t);
         var prev = 0f;
-        for (var i = 0; i < Synth.At(0.05f); i++)
+        var fall = MathF.Exp(-1f / (0.012f * Synth.Rate));
+        var env = 0.12f;
+        for (var i = 0; i < Synth.At(0.05f); i++, env *= fall)
         {
             var x = synth.Noise();
-            buf[(from + i) % buf.Length] += (x - prev) * Synth.Decay(i / (float)Synth.Rate, 0.012f) * 0.12f;
+            buf[(from + i) % buf.Length] += (x - prev) * env;
             prev = x;
         }
     }
@@ -72,14 +76,23 @@ public static class MusicLoops
     {
         var from = Synth.At(t);
         var n = Synth.At(length);
+        if (n <= 0) return;
+        var f = wave == null ? f0 : freq;
+        var sweep = wave == null ? MathF.Pow(f1 / f0, 1f / n) : 1f;
+        var fall = MathF.Exp(-1f / (tau * Synth.Rate));
+        var attackSamples = Math.Max(1, Synth.At(attack));
+        var shape = wave ?? Synth.Sine;
         var phase = 0f;
+        var decay = 1f;
         for (var i = 0; i < n; i++)
         {
-            var s = i / (float)Synth.Rate;
-            var f = wave == null ? f0 * MathF.Pow(f1 / f0, s / length) : freq;
             phase += f / Synth.Rate;
-            var env = (s < attack ? s / attack : 1f) * Synth.Decay(s - attack, tau) * MathF.Min(1f, (n - i) / 64f);
-            buf[(from + i) % buf.Length] += (wave ?? Synth.Sine)(phase) * env * gain;
+            if (phase > 1f) phase -= 1f;
+            f *= sweep;
+            float env;
+            if (i < attackSamples) env = i / (float)attackSamples;
+            else { env = decay; decay *= fall; }
+            buf[(from + i) % buf.Length] += shape(phase) * env * MathF.Min(1f, (n - i) / 64f) * gain;
         }
     }
 }

@@ -51,14 +51,23 @@ public sealed class Synth
     {
         var from = At(start);
         var n = At(length);
+        if (n <= 0) return;
+        // Sweeps and decays step multiplicatively: no Pow or Exp per sample.
+        var sweep = MathF.Pow(f1 / f0, 1f / n);
+        var fall = MathF.Exp(-1f / (tau * Rate));
+        var attackSamples = Math.Max(1, At(attack));
+        var f = f0;
         var phase = 0f;
+        var decay = 1f;
         for (var i = 0; i < n && from + i < dst.Length; i++)
         {
-            var t = i / (float)Rate;
-            var f = f0 * MathF.Pow(f1 / f0, t / length);
             phase += f / Rate;
-            var env = (t < attack ? t / attack : 1f) * Decay(t - attack, tau) * Tail(i, n);
-            dst[from + i] += wave(phase) * env * gain;
+            if (phase > 1f) phase -= 1f;
+            f *= sweep;
+            float env;
+            if (i < attackSamples) env = i / (float)attackSamples;
+            else { env = decay; decay *= fall; }
+            dst[from + i] += wave(phase) * env * Tail(i, n) * gain;
         }
     }
 
@@ -75,15 +84,23 @@ public sealed class Synth
     {
         var from = At(start);
         var n = At(length);
+        if (n <= 0) return;
+        var sweep = MathF.Pow(c1 / c0, 1f / n);
+        var fall = MathF.Exp(-1f / (tau * Rate));
+        var attackSamples = Math.Max(1, At(attack));
+        var cutoff = c0;
+        var a = 0f;
         var y = 0f;
+        var decay = 1f;
         for (var i = 0; i < n && from + i < dst.Length; i++)
         {
-            var t = i / (float)Rate;
-            var cutoff = c0 * MathF.Pow(c1 / c0, t / length);
-            var a = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
+            if ((i & 15) == 0) a = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
+            cutoff *= sweep;
             y += a * (Noise() - y);
-            var env = (t < attack ? t / attack : 1f) * Decay(t - attack, tau) * Tail(i, n);
-            dst[from + i] += y * env * gain;
+            float env;
+            if (i < attackSamples) env = i / (float)attackSamples;
+            else { env = decay; decay *= fall; }
+            dst[from + i] += y * env * Tail(i, n) * gain;
         }
     }
 
@@ -115,7 +132,7 @@ public sealed class Synth
         var max = 0f;
         foreach (var s in dst) max = MathF.Max(max, MathF.Abs(s));
         var k = max > 0 ? peak / max : 0;
-        for (var i = 0; i < dst.Length; i++) dst[i] = MathF.Tanh(dst[i] * k * 1.1f) / MathF.Tanh(1.1f);
+        for (var i = 0; i < dst.Length; i++) dst[i] *= k;
         if (!loop)
         {
             var fade = Math.Min(128, dst.Length / 4);
