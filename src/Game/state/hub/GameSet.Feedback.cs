@@ -20,4 +20,10 @@ public sealed partial class GameSet
                 break;
         }
     }
+
+    /// <summary>The sound player's per-frame pump of the ad center: its update when the hub holds one, else nothing.</summary>
+    public void PumpADCenter() => UpdateADCenter();
+
+    /// <summary>The ad center's per-frame update; implemented where the ad center lives.</summary>
+    partial void UpdateADCenter();
 }
