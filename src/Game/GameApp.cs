@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Storage;
 
 namespace Game;
 
@@ -9,7 +10,10 @@ public static class GameApp
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
+        StorageSetup.Attach(runtime);
+        GameSet.instance.Attach(runtime, runtime.Preferences(), runtime.Assets());
         runtime.Scenes.Register("Start", root => { });
-        runtime.Scenes.LoadImmediate("Start");
+        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
+        runtime.Scenes.LoadImmediate(GameSet.MainSceneName);
     }
 }

@@ -1,0 +1,38 @@
+using System.Text.Json;
+
+namespace Game;
+
+/// <summary>
+/// The save document's JSON: fields by name in declaration order, every field written (nulls too),
+/// enumerations as integers, bags in insertion order. Reading starts from the defaults and overwrites
+/// what the document holds; unknown keys are ignored.
+/// </summary>
+public static class UserDataJson
+{
+    private static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        PropertyNameCaseInsensitive = false,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+    };
+
+    public static string Serialize(UserData data) => JsonSerializer.Serialize(data, options);
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, options);
+
+    /// <summary>Reads a document; throws <see cref="SaveFormatException"/> when it is not JSON or its values do not fit.</summary>
+    public static UserData Deserialize(string text)
+    {
+        UserData? data;
+        try { data = JsonSerializer.Deserialize<UserData>(text, options); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            throw new SaveFormatException(e.Message, e);
+        }
+        if (data == null) throw new SaveFormatException("the document is null");
+        var repaired = UserDataRepair.Repair(data);
+        if (repaired > 0) Engine.Hosting.Log.Warning($"save document: {repaired} missing record(s) replaced by defaults");
+        return data;
+    }
+}

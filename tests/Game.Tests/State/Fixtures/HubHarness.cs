@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Engine.Hosting;
+using Engine.Storage;
+using IC.Analytics.Sdk;
+
+namespace Game.Tests;
+
+/// <summary>
+/// One run of the game up to the main scene on the headless host: a runtime, a fresh hub attached to the
+/// given preferences and profile folder, a settable clock and captured log lines.
+/// </summary>
+public sealed class HubHarness : IDisposable
+{
+    private readonly EngineLog previousLog;
+    private readonly bool ownsProfile;
+
+    public HubHarness(IPreferences? prefs = null, TempProfile? profile = null, DateTimeOffset? now = null, IAssetLoader? assets = null)
+    {
+        ownsProfile = profile == null;
+        Profile = profile ?? new TempProfile();
+        Prefs = prefs ?? new MemoryPreferences();
+        Now = new SettableNow(now ?? new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.FromHours(8)));
+        Assets = assets ?? TestConfig.Assets();
+        previousLog = Log.Current;
+        var log = new EngineLog { EchoToConsole = false };
+        log.MessageReceivedThreaded += (m, _, level) => { lock (Lines) Lines.Add((level, m)); };
+        Log.Current = log;
+        Runtime = new Runtime(new RuntimeOptions { Seed = 7, ProfileDirectory = Profile.Path, Log = log });
+        Runtime.Scenes.Register("Main", root => new Engine.Scene.Node("MainManager", root).AddComponent<RecordingMainManager>());
+        Runtime.Scenes.Register("Game", root => { });
+        GameSet.ResetForTests();
+        GameAnalytics.ResetForTests();
+        Hub.Attach(Runtime, Prefs, Assets, Now);
+    }
+
+    public TempProfile Profile { get; }
+    public IPreferences Prefs { get; }
+    public SettableNow Now { get; }
+    public IAssetLoader Assets { get; }
+    public Runtime Runtime { get; }
+    public List<(LogLevel level, string message)> Lines { get; } = new();
+
+    public GameSet Hub => GameSet.instance;
+
+    public RecordingMainManager? Main => Hub.mainManager as RecordingMainManager;
+
+    /// <summary>Loads "Main" and runs a frame, so its controller's start runs the hub's start-up.</summary>
+    public HubHarness StartMain()
+    {
+        Runtime.Scenes.LoadImmediate("Main");
+        HeadlessHost.Advance(Runtime, 1);
+        return this;
+    }
+
+    public UserData StoredDocument() => UserDataJson.Deserialize(Prefs.GetString(SaveStore.GameDataKey));
+
+    /// <summary>The event ids recorded in analytics.jsonl so far.</summary>
+    public List<string> AnalyticsEvents()
+    {
+        var path = Profile.File("analytics.jsonl");
+        var ids = new List<string>();
+        if (!File.Exists(path)) return ids;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        while (reader.ReadLine() is { } line)
+            if (line.Length > 0) ids.Add(JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()!);
+        return ids;
+    }
+
+    public bool Logged(string fragment)
+    {
+        lock (Lines) return Lines.Exists(l => l.message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        GameAnalytics.ResetForTests();
+        GameSet.ResetForTests();
+        Log.Current = previousLog;
+        if (ownsProfile) Profile.Dispose();
+    }
+}
