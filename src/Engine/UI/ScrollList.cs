@@ -30,6 +30,7 @@ public sealed class ScrollList : Behaviour, IBeginDragHandler, IDragHandler, IEn
             value.AnchorMax = new Vector2(1, 0);
             value.Pivot = new Vector2(0.5f, 0f);
             value.SizeDelta = new Vector2(0, h);
+            value.AnchoredPosition = new Vector2(0, -position);
             ApplyToContent();
         }
     }
