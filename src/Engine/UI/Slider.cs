@@ -59,7 +59,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         var lo = MathF.Min(min, max);
         var hi = MathF.Max(min, max);
         v = Math.Clamp(v, lo, hi);
-        if (WholeNumbers) v = MathF.Round(v);
+        if (WholeNumbers) v = MathF.Round(v, MidpointRounding.AwayFromZero);
         var changed = v != value;
         value = v;
         UpdateVisuals();

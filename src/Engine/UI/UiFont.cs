@@ -61,19 +61,20 @@ public sealed class UiFont
     }
 
     /// <summary>
-    /// Deterministic stand-in metrics when no font file is set (engine tests): ASCII half an em, the rest a full em.
+    /// Deterministic stand-in metrics when no font file is set (engine tests): the basic plane, ASCII half an em
+    /// wide and the rest a full em; full-width Latin letters are left out so they resolve to their ASCII look-alikes.
     /// It has no file, so the painter cannot draw it.
     /// </summary>
     public static UiFont CreateFallback()
     {
         var map = new Dictionary<int, int>();
-        var adv = new ushort[0x3100];
+        var adv = new ushort[0x10000];
         for (var c = 0x20; c < adv.Length; c++)
         {
+            if (c == 0x7F || c is >= 0xD800 and <= 0xF8FF or >= 0xFF21 and <= 0xFF3A or >= 0xFF41 and <= 0xFF5A) continue;
             map[c] = c;
             adv[c] = (ushort)(c < 0x7F ? 500 : 1000);
         }
-        map.Remove(0x7F);
         return new UiFont("fallback", null, ".otf", new OpenTypeReader.Metrics(1000, 880, -120, 0, map, adv));
     }
 
