@@ -90,6 +90,12 @@ public sealed class Image : UiGraphic, IFadeTarget, IColorTarget, IFillTarget
             r = fromBottom ? new UiRect(r.X, r.YMax - h, r.Width, h) : r with { Height = h };
             uv = fromBottom ? new UiRect(uv.X, uv.YMax - uh, uv.Width, uh) : uv with { Height = uh };
         }
+        if (Sprite is { HasBorder: true })
+        {
+            // A sliced bar keeps its rounded ends: the slices shrink with the filled part instead of being cut.
+            AddSliced(list, r, m, rgba, Sprite);
+            return;
+        }
         list.AddRect(tex, r, uv, m, rgba);
     }
 
