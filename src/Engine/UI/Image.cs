@@ -132,15 +132,12 @@ public sealed class Image : UiGraphic, IFadeTarget, IColorTarget, IFillTarget
         var sweep = 360f * Math.Clamp(amount, 0f, 1f);
         var n = 0;
         points[n++] = EdgePoint(a0);
-        // Corners in sweep order: clockwise means increasing angle when y points down.
-        for (var k = 0; k < 4; k++)
+        // The corners the sweep passes (clockwise means increasing angle when y points down), in sweep order.
+        for (var i = 0; i < 4; i++)
         {
-            var i = clockwise ? k : 3 - k;
             var along = clockwise ? Mod(CornerAngles[i] - a0) : Mod(a0 - CornerAngles[i]);
-            if (along <= 0f || along >= sweep) continue;
-            points[n++] = Corners[i];
+            if (along > 0f && along < sweep) points[n++] = Corners[i];
         }
-        // Corners must come in sweep order; the loop above visits them by index, so sort the few we kept.
         SortBySweep(points, 1, n, a0, clockwise);
         points[n++] = EdgePoint(clockwise ? a0 + sweep : a0 - sweep);
         return n;
