@@ -18,14 +18,13 @@ public static class GameApp
 
         StorageSetup.Attach(runtime);
         GameSet.instance.Attach(runtime, runtime.Preferences(), runtime.Assets());
-        runtime.Scenes.Register("Start", root => { });
         if (options.Sample == "ui")
         {
             runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));
             runtime.Scenes.LoadImmediate("UiSample");
             return;
         }
-        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
-        runtime.Scenes.LoadImmediate(GameSet.MainSceneName);
+        MenuSetup.Attach(runtime);
+        runtime.Scenes.LoadImmediate(StartScene.Name);
     }
 }

@@ -1,35 +1,192 @@
 using Engine.Hosting;
 using Engine.Scene;
+using Engine.Storage;
+using Engine.UI;
 
 namespace Game;
 
 /// <summary>
-/// The main scene's controller. On start it registers with the hub and runs the hub's start-up
-/// (or, after a battle, the refresh). The menu screens hang off it.
+/// The main scene's controller: registers with the hub, runs its start-up (or the refresh after a battle),
+/// creates the persistent stamina watcher once, and switches the tab pages and overlays.
 /// </summary>
 public class MainManager : Behaviour
 {
+    public const int TabBag = 1, TabFight = 2, TabMission = 3, TabStore = 4;
+    public const string GameSceneName = "Game";
+    public const string TalentClosed = "天赋暂未开放";
+    public const string StoreErrorNotice = "数据存储出错，进度可能无法保存";
+
+    public userDataUI? userDataUI;
+    public Node? UINodeUnder;
+    public Node? UINode;
+    public Node? TopUINode;
+    public Template? bagUI;
+    public Template? fightUI;
+    public Template? siginUI;
+    public Template? storeUI;
+    public Template? missionUI;
+    public Canvas? mainCanvas;
+    public Template? offLine;
+    public List<tabBtn> allTab = new();
+    private int tabIndex = -1;
+
+    /// <summary>The preferences error last shown, so one failure makes one notice.</summary>
+    private static string? shownStoreError;
+
+    public int TabIndex => tabIndex;
+
+    /// <summary>The level-select page while it is open.</summary>
+    public fightUI? FightPage => UINodeUnder?.GetComponentInChildren<fightUI>();
+
     protected override void Start()
     {
         var hub = GameSet.instance;
         hub.mainManager = this;
+        hub.mainCanvas = mainCanvas;
         hub.SetGameConfig();
+        if (hub.offLineManager == null && offLine != null)
+        {
+            var watcher = offLine.Instantiate(Runtime.Scenes.PersistentRoot);
+            hub.offLineManager = watcher.GetComponent<offLineManager>();
+        }
+        OpenFightPage();
+        ShowStoreNotices(hub);
+        LaunchTimer.MenuStarted(this);
     }
 
-    /// <summary>A new player's opening animation, which starts the first battle when it ends.</summary>
-    public virtual void OpenGameAni() => Log.Info("main menu: opening animation requested");
+    /// <summary>A save restored from a backup, lost, or not stored: told once, over the menu.</summary>
+    private void ShowStoreNotices(GameSet hub)
+    {
+        var notice = hub.TakeSaveNotice();
+        var storeError = Runtime.TryGetService<IPreferences>()?.LastError;
+        if (notice == null && storeError != null && storeError != shownStoreError) notice = StoreErrorNotice;
+        if (storeError != null) shownStoreError = storeError;
+        if (notice != null) ShowTips(notice);
+    }
+
+    /// <summary>The notice dialog over the menu.</summary>
+    public tipsUI? ShowTips(string text, Action? call = null) => tipsUI.Open(TopUINode ?? UINode, text, call);
+
+    public void OpenFightPage() => OpenTab(TabFight, fightUI, "btn_play", sound: true);
+
+    public void OpenBagPage() => OpenTab(TabBag, bagUI, "btn_gear", sound: false);
+
+    public void OpenMissionPage() => OpenTab(TabMission, missionUI, "btn_mission", sound: true);
+
+    public void OpenStorePage() => OpenTab(TabStore, storeUI, "btn_store", sound: true);
+
+    private void OpenTab(int index, Template? page, string checkPoint, bool sound)
+    {
+        if (tabIndex == index) return;
+        if (sound) MenuSound.Button();
+        SetTabState(index);
+        CleanUINode();
+        if (page != null && UINodeUnder != null) page.Instantiate(UINodeUnder);
+        GameSet.instance.CheckPoint(checkPoint);
+    }
+
+    public void OpenSiginPage()
+    {
+        MenuSound.Button();
+        if (siginUI != null && UINode != null) siginUI.Instantiate(UINode);
+        GameSet.instance.CheckPoint("btn_sign");
+    }
+
+    public void OpenDowerPage()
+    {
+        MenuSound.Button();
+        GameSet.instance.CheckPoint("btn_talent");
+        ShowTips(TalentClosed);
+    }
 
     /// <summary>Opens the sign-in page when today's sign-in is still open.</summary>
-    public virtual void CheckSigin() { }
-
-    /// <summary>The top bar's refresh (userDataUI.SetUIState), which applies a pending level-up.</summary>
-    public virtual void RefreshTopBar()
+    public virtual void CheckSigin()
     {
-        var result = GameSet.instance.ApplyExpLevel();
-        if (result.LeveledUp) Log.Info($"main menu: level up to {result.Label}, {result.Granted.Count} reward lines");
+        var hub = GameSet.instance;
+        if (hub.userData.siginData.siginDay != hub.Now.TodayStamp) OpenSiginPage();
     }
 
     /// <summary>The offline income popup: seconds away (uncapped) and the merged rewards it grants.</summary>
-    public virtual void OffLineTimeUI(int elapsed, List<Price> list) =>
-        Log.Info($"main menu: offline {elapsed} s, rewards {UserDataJson.Serialize(list)}");
+    public virtual void OffLineTimeUI(int allSeconds, List<Price> alPrice)
+    {
+        var template = GameSet.instance.matter.offTimeUI;
+        if (TopUINode == null || !Runtime.Templates.Contains(template))
+        {
+            Log.Warning($"offline income popup '{template}' is not available; {allSeconds} s away, {alPrice.Count} reward lines not shown");
+            return;
+        }
+        var node = Runtime.Templates.Instantiate(template, TopUINode);
+        node.GetComponent<IOffLinePopup>()?.SetUIState(allSeconds, alPrice);
+    }
+
+    /// <summary>A new player's opening animation; when it ends the first battle loads, free of stamina.</summary>
+    public virtual void OpenGameAni()
+    {
+        var hub = GameSet.instance;
+        if (TopUINode == null || !Runtime.Templates.Contains(hub.matter.gameAni))
+        {
+            Log.Warning("opening animation not available; first battle starts at once");
+            StartFirstBattle();
+            return;
+        }
+        var node = Runtime.Templates.Instantiate(hub.matter.gameAni, TopUINode);
+        var ani = node.GetComponent<aniState>();
+        if (ani == null) StartFirstBattle();
+        else ani.AniCall = StartFirstBattle;
+    }
+
+    private void StartFirstBattle()
+    {
+        var hub = GameSet.instance;
+        hub.userData.missionData.dayMission.playMission.nowIndex += 1;
+        hub.SaveUserData();
+        LoadGame();
+    }
+
+    /// <summary>The loading overlay over everything, loading the battle.</summary>
+    public void LoadGame() => LoadSceneBehindOverlay(GameSceneName);
+
+    public void LoadSceneBehindOverlay(string scene)
+    {
+        var template = GameSet.instance.matter.Loading;
+        var parent = TopUINode;
+        if (parent == null || !Runtime.Templates.Contains(template))
+        {
+            Runtime.Scenes.Load(scene);
+            return;
+        }
+        var load = Runtime.Templates.Instantiate(template, parent).GetComponent<UILoad>();
+        if (load == null) Runtime.Scenes.Load(scene);
+        else load.LoadScene(scene);
+    }
+
+    /// <summary>The stamina popup, from the top bar's "+" and from a start without enough stamina.</summary>
+    public void OpenAddPower()
+    {
+        var template = GameSet.instance.matter.addPowerUI;
+        if (UINode != null && Runtime.Templates.Contains(template)) Runtime.Templates.Instantiate(template, UINode);
+    }
+
+    /// <summary>The settings popup (volumes, full screen).</summary>
+    public void OpenSettings()
+    {
+        MenuSound.Button();
+        if (UINode != null && Runtime.Templates.Contains(MenuTemplates.Settings)) Runtime.Templates.Instantiate(MenuTemplates.Settings, UINode);
+    }
+
+    public void SetTabState(int index)
+    {
+        tabIndex = index;
+        for (var i = 0; i < allTab.Count; i++) allTab[i].SetState(false);
+        if (index >= 0 && index < allTab.Count) allTab[index].SetState(true);
+    }
+
+    public void CleanUINode() => UINodeUnder?.DestroyChildren();
+
+    /// <summary>The top bar's refresh, which applies a pending level-up.</summary>
+    public virtual void RefreshTopBar()
+    {
+        if (userDataUI != null) userDataUI.SetUIState();
+        else GameSet.instance.ApplyExpLevel();
+    }
 }

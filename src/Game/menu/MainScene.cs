@@ -1,9 +1,14 @@
 using Engine.Scene;
+using Engine.UI;
 
 namespace Game;
 
-/// <summary>The main scene "Main": its controller, whose start registers with the hub and runs the start-up.</summary>
+/// <summary>The main scene "Main": the menu template under the canvas, whose controller runs the hub's start-up.</summary>
 public static class MainScene
 {
-    public static void Build(Node root) => new Node("MainManager", root).AddComponent<MainManager>();
+    public static void Build(Node root)
+    {
+        var runtime = root.Runtime!;
+        runtime.Templates.Instantiate(MenuTemplates.MainUI, runtime.UiCanvas().Root);
+    }
 }

@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Tween;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The level-select page: a sky strip behind (sliding slowly) and one picture card per map in front (sliding a
+/// card a map), the map's name plate, arrows, the lock cover, the start button with its stamina cost and sign-in.
+/// </summary>
+public static class FightPageTemplate
+{
+    public const int Maps = fightUI.LastMap + 1;
+    public const float CardStep = 1080f;
+    public const float SkyStep = 180f;
+
+    public static Node Build(Node parent)
+    {
+        var root = MenuBuild.Screen(parent, "FightPage");
+        var page = root.AddComponent<fightUI>();
+        page.backNode = BuildSky(root);
+        page.fontNode = BuildCards(root);
+        for (var i = 0; i < Maps; i++) page.allPos.Add(new LevelPos { FontX = -i * CardStep, BackX = -i * SkyStep });
+
+        page.lockNode = BuildLock(root);
+        BuildNamePlate(root, page);
+
+        var left = MenuBuild.IconButton(root, "Left", new UiRect(14, 770, 130, 130), MenuIcons.ArrowLeft);
+        var right = MenuBuild.IconButton(root, "Right", new UiRect(936, 770, 130, 130), MenuIcons.ArrowRight);
+        left.OnClick.AddListener(page.LastLevel);
+        right.OnClick.AddListener(page.NextLevel);
+        page.ani = root.AddComponent<TriggerAnimator>();
+        page.ani.AddMotion("RightRun", () => Nudge(right.Node, 24f));
+        page.ani.AddMotion("LeftRun", () => Nudge(left.Node, -24f));
+
+        page.playBtn = MenuBuild.Button(root, "Play", new UiRect(290, 1400, 500, 160), fightUI.PlayText, MenuLook.Gold, 62);
+        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
+        page.needHide = BuildCost(root);
+
+        var sign = UiFactory.Image(root, "SignIn", new UiRect(56, 1412, 170, 150), new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
+        var signButton = sign.Node.AddComponent<Button>();
+        MenuBuild.Icon(sign.Node, "Icon", new UiRect(40, 8, 90, 90), MenuIcons.Calendar);
+        MenuBuild.Label(sign.Node, "Label", new UiRect(0, 98, 170, 46), "签到", 36, Color4.White, bold: true);
+        signButton.OnClick.AddListener(page.OpenSigin);
+        return root;
+    }
+
+    private static Node BuildSky(Node root)
+    {
+        var sky = UiFactory.Rect(root, "Back", new UiRect(0, 0, 1080, 1920)).Node;
+        var tiles = (int)MathF.Ceiling((1080 + (Maps - 1) * SkyStep) / 1080f);
+        for (var i = 0; i < tiles; i++)
+        {
+            var tile = UiFactory.Image(sky, "Sky" + i, new UiRect(i * 1080, 0, 1080, 1920), Color4.White, MapArt.SkyTile);
+            tile.RaycastTarget = false;
+        }
+        return sky;
+    }
+
+    private static Node BuildCards(Node root)
+    {
+        var front = UiFactory.Rect(root, "Front", new UiRect(0, 0, 1080, 1920)).Node;
+        var maps = GameSet.instance.matter.mapConfigs;
+        for (var i = 0; i < Maps; i++)
+        {
+            var theme = i < maps.Count ? MapArt.ThemeOf(maps[i].prefab) : i / 4;
+            var slot = UiFactory.Rect(front, "Map" + i, new UiRect(i * CardStep, 0, 1080, 1920)).Node;
+            var frame = UiFactory.Image(slot, "Frame", new UiRect(90, 340, 900, 980), Color4.White, MenuLook.Card);
+            frame.RaycastTarget = false;
+            var picture = UiFactory.Image(frame.Node, "Picture", new UiRect(20, 20, 860, 917), Color4.White, MapArt.Scene(theme));
+            picture.RaycastTarget = false;
+            var tag = UiFactory.Image(frame.Node, "Tag", new UiRect(36, 36, 150, 76), new Color4(0, 0, 0, 0.55f), MenuLook.Pill);
+            tag.RaycastTarget = false;
+            MenuBuild.Label(tag.Node, "Number", new UiRect(0, 0, 150, 76), (i + 1).ToString("00", CultureInfo.InvariantCulture), 48, MenuLook.Gold, bold: true);
+        }
+        return front;
+    }
+
+    private static Node BuildLock(Node root)
+    {
+        var cover = UiFactory.Image(root, "Lock", new UiRect(110, 360, 860, 917), new Color4(0.02f, 0.03f, 0.06f, 0.62f), MenuLook.Pill);
+        cover.RaycastTarget = false;
+        MenuBuild.Icon(cover.Node, "Padlock", new UiRect(290, 280, 280, 280), MenuIcons.Lock);
+        MenuBuild.Label(cover.Node, "Hint", new UiRect(0, 600, 860, 80), "通关上一关后解锁", 50, MenuLook.Cream, bold: true);
+        return cover.Node;
+    }
+
+    private static void BuildNamePlate(Node root, fightUI page)
+    {
+        var plate = UiFactory.Image(root, "NamePlate", new UiRect(200, 196, 680, 130), new Color4(0, 0, 0, 0.5f), MenuLook.Panel);
+        plate.RaycastTarget = false;
+        page.levelName = MenuBuild.Label(plate.Node, "LevelName", new UiRect(0, 6, 680, 80), "", 62, MenuLook.Gold, bold: true);
+        page.levelCount = MenuBuild.Label(plate.Node, "LevelCount", new UiRect(0, 82, 680, 42), "", 34, MenuLook.Cream);
+    }
+
+    private static Node BuildCost(Node root)
+    {
+        var cost = UiFactory.Image(root, "Cost", new UiRect(430, 1578, 220, 66), new Color4(0, 0, 0, 0.5f), MenuLook.Pill);
+        cost.RaycastTarget = false;
+        MenuBuild.Icon(cost.Node, "Bolt", new UiRect(18, 5, 56, 56), MenuIcons.Bolt);
+        MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
+        return cost.Node;
+    }
+
+    /// <summary>The arrow's run: a push in its direction and back, with a little bounce.</summary>
+    private static void Nudge(Node arrow, float dx)
+    {
+        arrow.DOKill(true);
+        arrow.DOPunchPosition(new Vector3(dx, 0, 0), 0.35f, 4);
+        arrow.DOPunchScale(new Vector3(0.15f), 0.35f, 5);
+    }
+}

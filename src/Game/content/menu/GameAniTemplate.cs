@@ -1,0 +1,40 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>A new player's opening: the first map's picture, two typed lines, the title, and "点击跳过".</summary>
+public static class GameAniTemplate
+{
+    public static Node Build(Node parent)
+    {
+        var root = MenuBuild.Screen(parent, "GameAni");
+        UiFactory.Image(root, "Black", new UiRect(0, 0, 1080, 1920), Color4.Black).RectTransform.Stretch();
+        var scene = MenuBuild.Screen(root, "Scene");
+        var group = scene.AddComponent<CanvasGroup>();
+        var picture = UiFactory.Image(scene, "Picture", new UiRect(-120, 240, 1320, 1408), Color4.White, MapArt.Scene(0));
+        picture.RaycastTarget = false;
+        UiFactory.Image(scene, "ShadeTop", new UiRect(0, 0, 1080, 560), new Color4(0, 0, 0, 0.75f)).RaycastTarget = false;
+        UiFactory.Image(scene, "ShadeLow", new UiRect(0, 1300, 1080, 620), new Color4(0, 0, 0, 0.75f)).RaycastTarget = false;
+        var line1 = MenuBuild.Label(scene, "Line1", new UiRect(60, 260, 960, 90), "敌军占领了城郊公路", 56, Color4.White, bold: true);
+        var line2 = MenuBuild.Label(scene, "Line2", new UiRect(60, 370, 960, 90), "突击队员，夺回阵地！", 56, MenuLook.Gold, bold: true);
+        var title = MenuBuild.Label(scene, "Title", new UiRect(90, 1420, 900, 200), "掩体突击", 150, MenuLook.Gold, bold: true);
+
+        var skipHit = UiFactory.Image(root, "Skip", new UiRect(0, 0, 1080, 1920), Color4.Clear);
+        skipHit.RectTransform.Stretch();
+        var skip = skipHit.Node.AddComponent<Button>();
+        skip.PressedScale = 1f;
+        MenuBuild.Label(root, "SkipHint", new UiRect(700, 1800, 340, 70), "点击跳过", 38, MenuLook.Muted, TextAnchor.MiddleRight);
+
+        var state = root.AddComponent<aniState>();
+        var player = root.AddComponent<openingAni>();
+        state.ani = player;
+        player.group = group;
+        player.line1 = line1;
+        player.line2 = line2;
+        player.title = title.Node;
+        player.skip = skip;
+        return root;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>Building blocks the menu templates share: popup shells, titles, icons, bars and buttons.</summary>
+public static class MenuBuild
+{
+    /// <summary>A full-canvas node.</summary>
+    public static Node Screen(Node parent, string name) => UiFactory.Stretch(parent, name).Node;
+
+    /// <summary>A darkening backdrop that also takes every touch behind a popup.</summary>
+    public static Image Dim(Node parent, float alpha = 0.66f)
+    {
+        var dim = UiFactory.Image(parent, "Dim", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, alpha));
+        dim.RectTransform.Stretch();
+        return dim;
+    }
+
+    /// <summary>A popup: dim backdrop, a solid rounded panel, a title ribbon and a close button at the corner.</summary>
+    public static (Node root, Node panel, Image dim, Button close) Popup(Node parent, string name, UiRect rect, string title)
+    {
+        var root = Screen(parent, name);
+        var dim = Dim(root);
+        var panel = UiFactory.Image(root, "Panel", rect, Color4.White, MenuLook.PanelSolidSprite);
+        var ribbon = UiFactory.Image(panel.Node, "Ribbon", new UiRect(rect.Width / 2 - 260, -46, 520, 104), MenuLook.Gold, MenuLook.Button);
+        ribbon.RaycastTarget = false;
+        var t = UiFactory.Text(ribbon.Node, "Title", new UiRect(0, 0, 520, 104), title, 52, TextAnchor.MiddleCenter, MenuLook.Night);
+        t.Bold = true;
+        var close = IconButton(panel.Node, "Close", new UiRect(rect.Width - 70, -30, 100, 100), MenuIcons.Close);
+        return (root, panel.Node, dim, close);
+    }
+
+    public static Image Icon(Node parent, string name, UiRect rect, string sprite)
+    {
+        var img = UiFactory.Image(parent, name, rect, Color4.White, MenuArt.Get(parent.Runtime, sprite));
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A round icon that is a button (close, arrows, plus, gear).</summary>
+    public static Button IconButton(Node parent, string name, UiRect rect, string sprite)
+    {
+        var img = UiFactory.Image(parent, name, rect, Color4.White, MenuArt.Get(parent.Runtime, sprite));
+        img.PreserveAspect = true;
+        return img.Node.AddComponent<Button>();
+    }
+
+    /// <summary>A bright rounded button with a bold label (its text child is "Label").</summary>
+    public static Button Button(Node parent, string name, UiRect rect, string label, Color4 color, float fontSize = 48)
+    {
+        var b = UiFactory.Button(parent, name, rect, label, color, null, MenuLook.Button, fontSize);
+        var text = b.Node.Find("Label")!.GetComponent<Text>()!;
+        text.Bold = true;
+        text.Color = color == MenuLook.Gold || color == MenuLook.Stamina ? MenuLook.Night : Color4.White;
+        UiFactory.Image(b.Node, "Shine", new UiRect(12, 8, rect.Width - 24, rect.Height * 0.38f), new Color4(1, 1, 1, 0.22f), MenuLook.Pill)
+            .RaycastTarget = false;
+        text.Node.SetAsLastSibling();
+        return b;
+    }
+
+    public static Text Label(Node parent, string name, UiRect rect, string value, float size, Color4? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var t = UiFactory.Text(parent, name, rect, value, size, align, color ?? Color4.White);
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>A horizontal bar: dark back and a filled front image; returns the fill.</summary>
+    public static Image Bar(Node parent, string name, UiRect rect, Color4 fill)
+    {
+        var back = UiFactory.Image(parent, name, rect, MenuLook.BarBack, MenuLook.Pill);
+        back.RaycastTarget = false;
+        var front = UiFactory.Image(back.Node, "Fill", new UiRect(0, 0, rect.Width, rect.Height), fill, MenuLook.Pill);
+        front.Type = ImageType.Filled;
+        front.FillMethod = FillMethod.Horizontal;
+        front.RaycastTarget = false;
+        return front;
+    }
+
+    /// <summary>A slider of 0 to 100 with a gold fill and a round handle.</summary>
+    public static Slider Slider(Node parent, string name, UiRect rect)
+    {
+        var back = UiFactory.Image(parent, name, rect, MenuLook.BarBack, MenuLook.Pill);
+        var slider = back.Node.AddComponent<Slider>();
+        var fill = UiFactory.Image(back.Node, "Fill", new UiRect(0, 0, rect.Width, rect.Height), MenuLook.Gold, MenuLook.Pill).RectTransform;
+        fill.Stretch();
+        fill.Node.GetComponent<Image>()!.RaycastTarget = false;
+        var handle = UiFactory.Image(back.Node, "Handle", new UiRect(0, 0, rect.Height * 1.8f, rect.Height * 1.8f), Color4.White,
+            UiSprites.Circle(72, Color4.White, MenuLook.Gold, 6)).RectTransform;
+        handle.AnchoredPosition = Vector2.Zero;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        return slider;
+    }
+}

@@ -1,0 +1,62 @@
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>The colours and shared shapes of every menu screen, made once per process.</summary>
+public static class MenuLook
+{
+    public static readonly Color4 Gold = Color4.FromHex("#FFB000");
+    public static readonly Color4 GoldLight = Color4.FromHex("#FFD45C");
+    public static readonly Color4 Green = Color4.FromHex("#00FF00");
+    public static readonly Color4 ButtonGreen = Color4.FromHex("#3CC46A");
+    public static readonly Color4 ButtonBlue = Color4.FromHex("#3D8BEA");
+    public static readonly Color4 Danger = Color4.FromHex("#E5484D");
+    public static readonly Color4 Stamina = Color4.FromHex("#FFEC2B");
+    public static readonly Color4 Diamond = Color4.FromHex("#5FD4FF");
+    public static readonly Color4 PanelDark = Color4.FromHex("#14182080");
+    public static readonly Color4 PanelSolid = Color4.FromHex("#1A2130F0");
+    public static readonly Color4 Cream = Color4.FromHex("#FFF4DC");
+    public static readonly Color4 CreamEdge = Color4.FromHex("#C9B48A");
+    public static readonly Color4 InkBrown = Color4.FromHex("#5A4A2A");
+    public static readonly Color4 Night = Color4.FromHex("#0F1522");
+    public static readonly Color4 TabIdle = Color4.FromHex("#2A3345");
+    public static readonly Color4 Muted = Color4.FromHex("#9AA6B8");
+    public static readonly Color4 Dim = Color4.FromHex("#000000B0");
+    public static readonly Color4 BarBack = Color4.FromHex("#00000066");
+
+    /// <summary>Tier colours 0 to 4: grey, green, blue, purple, orange.</summary>
+    public static readonly Color4[] Tiers =
+    {
+        Color4.FromHex("#9AA3AD"), Color4.FromHex("#4CC35A"), Color4.FromHex("#3D8BEA"),
+        Color4.FromHex("#A45CE8"), Color4.FromHex("#FF8A1F"),
+    };
+
+    private static readonly Lazy<Sprite> panel = new(() => UiSprites.RoundedRect(28, PanelDark, Color4.FromHex("#FFFFFF38"), 3, "panel"));
+    private static readonly Lazy<Sprite> panelSolid = new(() => UiSprites.RoundedRect(32, PanelSolid, Color4.FromHex("#FFFFFF40"), 3, "panel_solid"));
+    private static readonly Lazy<Sprite> card = new(() => UiSprites.RoundedRect(28, Cream, CreamEdge, 4, "card"));
+    private static readonly Lazy<Sprite> button = new(() => UiSprites.RoundedRect(36, Color4.White, Color4.FromHex("#00000030"), 3, "button"));
+    private static readonly Lazy<Sprite> pill = new(() => UiSprites.RoundedRect(24, Color4.White, name: "pill"));
+    private static readonly Lazy<Sprite> circle = new(() => UiSprites.Circle(96, Color4.White, name: "dot"));
+    private static readonly Lazy<Sprite> ring = new(() => UiSprites.Circle(128, Color4.FromHex("#1A2130"), Gold, 7, "ring_gold"));
+
+    /// <summary>Dark translucent panel with a thin light border.</summary>
+    public static Sprite Panel => panel.Value;
+
+    /// <summary>Nearly opaque dark panel for popups over busy pictures.</summary>
+    public static Sprite PanelSolidSprite => panelSolid.Value;
+
+    /// <summary>Cream card with a warm border.</summary>
+    public static Sprite Card => card.Value;
+
+    /// <summary>White rounded button shape; tinted by the image colour.</summary>
+    public static Sprite Button => button.Value;
+
+    /// <summary>Small rounded bar shape (bars, counters).</summary>
+    public static Sprite Pill => pill.Value;
+
+    public static Sprite Circle => circle.Value;
+
+    /// <summary>Dark disc with a gold rim (the level badge).</summary>
+    public static Sprite GoldRing => ring.Value;
+}

@@ -1,0 +1,47 @@
+using Engine.Hosting;
+using Engine.Scene;
+
+namespace Game;
+
+/// <summary>Registers every menu template with the runtime's template registry, under the names the configuration uses.</summary>
+public static class MenuTemplates
+{
+    public const string StartScreen = "StartScreen";
+    public const string MainUI = "MainUI";
+    public const string FightPage = "fightUI";
+    public const string BagPage = "bagUI";
+    public const string MissionPage = "missionUI";
+    public const string StorePage = "storeUI";
+    public const string SignInPage = "siginUI";
+    public const string Settings = "settingUI";
+    public const string OffLine = "offLine";
+    public const string RewardCard = "takePriceItem";
+    public const string BattleStub = "GameStub";
+
+    public static void Register(Runtime runtime)
+    {
+        var t = runtime.Templates;
+        t.Register("Loading", LoadingTemplate.Build);
+        t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
+        t.Register(MainUI, MainMenuTemplate.Build);
+        t.Register(FightPage, FightPageTemplate.Build);
+        t.Register(BagPage, p => EmptyPageTemplate.Build(p, "背包", MenuIcons.TabBag));
+        t.Register(MissionPage, p => EmptyPageTemplate.Build(p, "任务", MenuIcons.TabMission));
+        t.Register(StorePage, p => EmptyPageTemplate.Build(p, "商店", MenuIcons.TabStore));
+        t.Register(SignInPage, EmptyPageTemplate.BuildSignIn);
+        t.Register("tipUI", TipTemplate.Build);
+        t.Register(RewardCard, RewardTemplates.BuildCard);
+        t.Register("takePriceUI", p => RewardTemplates.BuildPopup(p, levelUp: false));
+        t.Register("takePriceUpUI", p => RewardTemplates.BuildPopup(p, levelUp: true));
+        t.Register("gameAni", GameAniTemplate.Build);
+        t.Register("addPowerUI", AddPowerTemplate.Build);
+        t.Register(Settings, SettingsTemplate.Build);
+        t.Register(OffLine, parent =>
+        {
+            var node = new Node("offLineManager", parent);
+            node.AddComponent<offLineManager>();
+            return node;
+        });
+        t.Register(BattleStub, BattleStubTemplate.Build);
+    }
+}

@@ -1,0 +1,31 @@
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Marks a popup that Escape may close, with the close its own close button runs. Escape closes the
+/// top-most one drawn (the last found in draw order).
+/// </summary>
+public sealed class EscapeClose : Component
+{
+    public Action? Close;
+
+    /// <summary>Closes the top popup of the canvas; false when there is none open.</summary>
+    public static bool CloseTop(Canvas canvas)
+    {
+        EscapeClose? top = null;
+        Find(canvas.Root, ref top);
+        Find(canvas.OverlayRoot, ref top);
+        if (top?.Close == null) return false;
+        top.Close();
+        return true;
+    }
+
+    private static void Find(Node node, ref EscapeClose? top)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetComponent<EscapeClose>() is { IsLive: true } mark) top = mark;
+        for (var i = 0; i < node.ChildCount; i++) Find(node.GetChild(i), ref top);
+    }
+}

@@ -1,0 +1,15 @@
+using Engine.Scene;
+using OrvBasic.Common;
+
+namespace Game;
+
+/// <summary>The start scene's trigger: a second after it starts, the main scene loads behind the loading bar.</summary>
+public class LoadManager : Behaviour
+{
+    public const string NextScene = GameSet.MainSceneName;
+
+    public UILoad? UILoad;
+
+    protected override void Start() =>
+        ExtendFun.DelayDoSecond(this, 1f, () => UILoad?.LoadScene(NextScene));
+}

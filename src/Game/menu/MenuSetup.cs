@@ -1,0 +1,19 @@
+using Engine.Hosting;
+
+namespace Game;
+
+/// <summary>Everything the menu adds to a runtime: templates, scenes, desktop keys, stored settings, sounds.</summary>
+public static class MenuSetup
+{
+    public static void Attach(Runtime runtime)
+    {
+        MenuTemplates.Register(runtime);
+        runtime.Scenes.Register(StartScene.Name, StartScene.Build);
+        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
+        BattleStubScene.Register(runtime);
+        runtime.GetOrAddService<DesktopKeys>();
+        GameSettings.Apply(runtime);
+        MenuSound.Prepare(runtime);
+        if (runtime.HasDisplay) MapArt.Warm();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>The reward popup: one card per reward line, in order. The level-up variant also has a text "LV".</summary>
+public class takePriceUI : Behaviour
+{
+    public const string LevelTextName = "LV";
+
+    public Node? ItemUI;
+    public Template? Item;
+
+    /// <summary>The popup's panel and dim backdrop, for the entrance motion.</summary>
+    public Node? panel;
+    public Image? dim;
+
+    public readonly List<takePriceItem> Cards = new();
+
+    public void SetUIState(List<Price> allPrice)
+    {
+        if (ItemUI == null || Item == null) return;
+        for (var i = 0; i < allPrice.Count; i++)
+        {
+            var node = Item.Instantiate(ItemUI);
+            var card = node.GetComponent<takePriceItem>();
+            if (card == null) continue;
+            card.SetUIState(allPrice[i]);
+            Cards.Add(card);
+            MenuMotion.PopCard(node, 0.12f + 0.06f * Math.Min(i, 12));
+        }
+        if (panel != null) MenuMotion.PopIn(panel, dim);
+        var escape = Node.GetComponent<EscapeClose>() ?? Node.AddComponent<EscapeClose>();
+        escape.Close = CloseMe;
+    }
+
+    /// <summary>The level-up popup's new displayed level.</summary>
+    public void SetLevel(int displayedLevel)
+    {
+        if (Node.FindDeep(LevelTextName)?.GetComponent<Text>() is { } lv)
+            lv.Value = displayedLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void CloseMe()
+    {
+        MenuSound.Button();
+        if (!Node.IsDestroyed) Node.Destroy();
+    }
+
+    /// <summary>Opens a reward popup template under the parent and fills it.</summary>
+    public static takePriceUI? Open(Node? parent, string template, List<Price> allPrice)
+    {
+        var runtime = GameSet.instance.Runtime;
+        if (parent == null || runtime == null) return null;
+        var popup = runtime.Templates.Instantiate(template, parent).GetComponent<takePriceUI>();
+        popup?.SetUIState(allPrice);
+        return popup;
+    }
+}

@@ -1,0 +1,66 @@
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>The message dialog: one line of text, OK, and an optional second button when a callback is given.</summary>
+public class tipsUI : Behaviour
+{
+    public Text? message;
+    public Button? yesButton;
+    public Button? noButton;
+    public Button? close;
+
+    /// <summary>Opens the configuration's dialog under <paramref name="parent"/>; null when it cannot be built.</summary>
+    public static tipsUI? Open(Node? parent, string tips, Action? call = null)
+    {
+        var hub = GameSet.instance;
+        var runtime = hub.Runtime;
+        if (parent == null || runtime == null) return null;
+        var node = runtime.Templates.Instantiate(hub.matter.tipUI, parent);
+        var dialog = node.GetComponent<tipsUI>();
+        dialog?.SetUIState(call, tips);
+        return dialog;
+    }
+
+    public void SetUIState(Action? call, string tips)
+    {
+        if (message != null) message.Value = tips;
+        yesButton?.Node.SetActive(true);
+        Rebind(yesButton);
+        Rebind(noButton);
+        Rebind(close);
+        if (call == null)
+        {
+            noButton?.Node.SetActive(false);
+            yesButton?.OnClick.AddListener(SoundAndClose);
+        }
+        else
+        {
+            noButton?.Node.SetActive(true);
+            yesButton?.OnClick.AddListener(() =>
+            {
+                MenuSound.Button();
+                call();
+            });
+            noButton?.OnClick.AddListener(SoundAndClose);
+        }
+        close?.OnClick.AddListener(SoundAndClose);
+        var escape = Node.GetComponent<EscapeClose>() ?? Node.AddComponent<EscapeClose>();
+        escape.Close = SoundAndClose;
+    }
+
+    private static void Rebind(Button? b) => b?.OnClick.RemoveAllListeners();
+
+    private void SoundAndClose()
+    {
+        MenuSound.Button();
+        CloseMe();
+    }
+
+    /// <summary>Closes the dialog without a sound.</summary>
+    public void CloseMe()
+    {
+        if (!Node.IsDestroyed) Node.Destroy();
+    }
+}
