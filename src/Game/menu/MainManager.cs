@@ -57,6 +57,8 @@ public class MainManager : Behaviour
     /// <summary>A save restored from a backup, lost, or not stored: told once, over the menu.</summary>
     private void ShowStoreNotices(GameSet hub)
     {
+        // Left waiting for a menu that can show it.
+        if ((TopUINode ?? UINode) == null) return;
         var notice = hub.TakeSaveNotice();
         var storeError = Runtime.TryGetService<IPreferences>()?.LastError;
         if (notice == null && storeError != null && storeError != shownStoreError) notice = StoreErrorNotice;
@@ -77,11 +79,12 @@ public class MainManager : Behaviour
 
     private void OpenTab(int index, Template? page, string checkPoint, bool sound)
     {
-        if (tabIndex == index) return;
+        // A controller without its page area (a stripped test scene) has no pages to switch.
+        if (tabIndex == index || UINodeUnder == null) return;
         if (sound) MenuSound.Button();
         SetTabState(index);
         CleanUINode();
-        if (page != null && UINodeUnder != null) page.Instantiate(UINodeUnder);
+        page?.Instantiate(UINodeUnder);
         GameSet.instance.CheckPoint(checkPoint);
     }
 

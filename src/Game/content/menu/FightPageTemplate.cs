@@ -23,7 +23,10 @@ public static class FightPageTemplate
         var page = root.AddComponent<fightUI>();
         page.backNode = BuildSky(root);
         page.fontNode = BuildCards(root);
-        for (var i = 0; i < Maps; i++) page.allPos.Add(new LevelPos { FontX = -i * CardStep, BackX = -i * SkyStep });
+        // Layer positions are the layers' local x (their pivot sits at the canvas centre).
+        var frontX = page.fontNode.LocalPosition.X;
+        var backX = page.backNode.LocalPosition.X;
+        for (var i = 0; i < Maps; i++) page.allPos.Add(new LevelPos { FontX = frontX - i * CardStep, BackX = backX - i * SkyStep });
 
         page.lockNode = BuildLock(root);
         BuildNamePlate(root, page);

@@ -1,0 +1,102 @@
+namespace Game.Tests;
+
+/// <summary>The level-select page: which maps open, where it starts, the arrows and the start button.</summary>
+[Collection(HubCollection.Name)]
+public class LevelSelectTests
+{
+    private static UserData Progress(int levelCheck, bool firstWon)
+    {
+        var d = new UserData { LevelCheck = levelCheck };
+        for (var i = 0; i < 24; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
+        d.checkLevelDatas[0].winIndex = firstWon ? 1 : 0;
+        return d;
+    }
+
+    [Theory]
+    [InlineData(0, false, 0, true)]
+    [InlineData(0, false, 1, false)]
+    [InlineData(0, true, 0, true)]
+    [InlineData(0, true, 1, true)]
+    [InlineData(0, true, 2, false)]
+    [InlineData(3, true, 3, true)]
+    [InlineData(3, true, 4, true)]
+    [InlineData(3, true, 5, false)]
+    [InlineData(3, false, 4, true)]
+    [InlineData(23, true, 23, true)]
+    [InlineData(23, true, 24, false)]
+    [InlineData(5, true, -1, false)]
+    public void Maps_open_up_to_the_one_after_the_highest_won(int levelCheck, bool firstWon, int map, bool playable) =>
+        Assert.Equal(playable, fightUI.IsPlayable(Progress(levelCheck, firstWon), map));
+
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(0, true, 1)]
+    [InlineData(5, true, 6)]
+    [InlineData(22, true, 23)]
+    [InlineData(23, true, 23)]
+    public void The_page_opens_on_the_next_map_to_win_and_never_past_the_last(int levelCheck, bool firstWon, int shown) =>
+        Assert.Equal(shown, fightUI.StartIndex(Progress(levelCheck, firstWon)));
+
+    [Fact]
+    public void Map_one_is_locked_until_map_zero_is_won()
+    {
+        using var h = new MenuHarness(edit: d => { d.checkLevelDatas.Clear(); }).StartMain();
+        // A new player: let the opening run in the background, the page is below it.
+        var page = h.Page;
+        Assert.Equal(0, page.Index);
+        Assert.Equal(fightUI.PlayText, page.btnTips!.Value);
+        page.NextLevel();
+        Assert.Equal(1, page.Index);
+        Assert.Equal(fightUI.LockedText, page.btnTips.Value);
+        Assert.False(page.playBtn!.Interactable);
+        Assert.False(page.needHide!.ActiveSelf);
+        Assert.True(page.lockNode!.ActiveSelf);
+        Assert.Equal(0, h.Hub.mapIndex);
+        Assert.Equal(h.Hub.matter.mapConfigs[1].name, page.levelName!.Value);
+    }
+
+    [Fact]
+    public void Once_map_zero_is_won_the_page_opens_on_map_one_and_it_plays()
+    {
+        using var h = new MenuHarness("returning.json", d => { d.LevelCheck = 0; }).StartMain();
+        Assert.Equal(1, h.Page.Index);
+        Assert.Equal(fightUI.PlayText, h.Page.btnTips!.Value);
+        Assert.True(h.Page.playBtn!.Interactable);
+        Assert.Equal(1, h.Hub.mapIndex);
+    }
+
+    [Theory]
+    [InlineData(23, true)]
+    [InlineData(0, false)]
+    public void An_arrow_at_the_end_keeps_the_map_and_is_silent(int levelCheck, bool right)
+    {
+        using var h = new MenuHarness("returning.json", d => { d.LevelCheck = levelCheck; if (levelCheck == 0) d.checkLevelDatas[0].winIndex = 0; }).StartMain();
+        var page = h.Page;
+        Assert.Equal(levelCheck, page.Index);
+        var taps = h.Haptics;
+        if (right) page.NextLevel(); else page.LastLevel();
+        Assert.Equal(levelCheck, page.Index);
+        Assert.Equal(taps, h.Haptics);
+        Assert.Equal(0, page.ani!.TriggerCount);
+    }
+
+    [Fact]
+    public void Arrows_in_the_middle_click_run_their_animation_and_slide_the_layers()
+    {
+        using var h = new MenuHarness("returning.json").StartMain();
+        var page = h.Page;
+        Assert.Equal(page.allPos[6].FontX, page.fontNode!.LocalPosition.X, 1);
+        var taps = h.Haptics;
+        page.NextLevel();
+        Assert.Equal("RightRun", page.ani!.LastTrigger);
+        Assert.Equal(taps + 1, h.Haptics);
+        h.Seconds(1.1f);
+        Assert.Equal(page.allPos[7].FontX, page.fontNode!.LocalPosition.X, 1);
+        Assert.Equal(page.allPos[7].BackX, page.backNode!.LocalPosition.X, 1);
+        page.LastLevel();
+        Assert.Equal("LeftRun", page.ani.LastTrigger);
+        h.Seconds(0.3f);
+        var x = page.fontNode.LocalPosition.X;
+        Assert.True(x < page.allPos[6].FontX && x > page.allPos[7].FontX, "the front layer is on its way back");
+    }
+}
