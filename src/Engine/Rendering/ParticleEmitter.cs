@@ -68,7 +68,7 @@ public sealed class ParticleEmitter : Renderer
     public Vector2 Spin { get => spin; set => spin = FiniteRange(value, "spin"); }
 
     /// <summary>Size multiplier at birth (X) and at death (Y), linear in between.</summary>
-    public Vector2 SizeOverLife { get => sizeOverLife; set => sizeOverLife = Range(value, "size over life", false); }
+    public Vector2 SizeOverLife { get => sizeOverLife; set => sizeOverLife = NonNegativePair(value, "size over life"); }
 
     public ColorGradient ColorOverLife { get; set; } = new(Color4.White, Color4.White.WithAlpha(0f));
 
@@ -282,6 +282,13 @@ public sealed class ParticleEmitter : Renderer
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || v.X < 0 || v.Y < v.X || (positive && v.Y <= 0))
             throw new ArgumentException($"{what} of '{Check.Owner(this)}' must be a range low to high of {(positive ? "positive" : "non-negative")} numbers, not {v}", what);
+        return v;
+    }
+
+    private Vector2 NonNegativePair(Vector2 v, string what)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || v.X < 0 || v.Y < 0)
+            throw new ArgumentException($"{what} of '{Check.Owner(this)}' must be two numbers of 0 or more, not {v}", what);
         return v;
     }
 
