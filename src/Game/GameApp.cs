@@ -9,6 +9,12 @@ public static class GameApp
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
+        if (options.Sample == "world")
+        {
+            SampleWorld.Register(runtime);
+            runtime.Scenes.LoadImmediate(SampleWorld.SceneName);
+            return;
+        }
         runtime.Scenes.Register("Start", root => { });
         runtime.Scenes.LoadImmediate("Start");
     }
