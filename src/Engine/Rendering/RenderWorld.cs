@@ -131,9 +131,15 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IDisposable
                 r.sortDistance = Vector3.DistanceSquared(b.Center, camPos);
                 transparent.Add(r);
             }
-            else opaque.Add((MeshRenderer)r);
+            else
+            {
+                r.sortDistance = Vector3.DistanceSquared(b.Center, camPos) - b.Extents.LengthSquared();
+                opaque.Add((MeshRenderer)r);
+            }
         }
-        if (transparent.Count > 1) transparent.Sort(BackToFront.Instance);
+        // Near opaque things first: the depth test then skips the shading of what they hide.
+        if (opaque.Count > 1) opaque.Sort(FrontToBack);
+        if (transparent.Count > 1) transparent.Sort(BackToFront);
     }
 
     /// <summary>The point lights that light this camera's view most: nearest spheres first, up to eight.</summary>
@@ -220,14 +226,12 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IDisposable
         drawer = null;
     }
 
-    private sealed class BackToFront : IComparer<Renderer>
-    {
-        public static readonly BackToFront Instance = new();
+    // Cached delegates: List.Sort with an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<MeshRenderer> FrontToBack = static (a, b) => a.sortDistance.CompareTo(b.sortDistance);
 
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            var c = b!.sortDistance.CompareTo(a!.sortDistance);
-            return c != 0 ? c : a.SortingOrder.CompareTo(b.SortingOrder);
-        }
-    }
+    private static readonly Comparison<Renderer> BackToFront = static (a, b) =>
+    {
+        var c = b.sortDistance.CompareTo(a.sortDistance);
+        return c != 0 ? c : a.SortingOrder.CompareTo(b.SortingOrder);
+    };
 }
