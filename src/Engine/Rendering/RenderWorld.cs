@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Engine.Rendering;
 
@@ -10,7 +11,7 @@ namespace Engine.Rendering;
 /// and, when the runtime has a display, draws them. Headless it culls the same way and draws nothing.
 /// Reach it with <c>runtime.Rendering()</c>.
 /// </summary>
-public sealed class RenderWorld : IRenderLayer, IFrameSystem, IDisposable
+public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, IDisposable
 {
     public const int MaxPointLights = 8;
     public const int MaxDirectionalLights = 2;
@@ -70,7 +71,15 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IDisposable
         return screen.Z > 0;
     }
 
-    public void Attach(Runtime rt) => runtime = rt;
+    /// <summary>The main camera's projection for the UI: window pixels and depth; depth -1 when there is no camera.</summary>
+    public Vector3 WorldToScreen(Vector3 world) => MainCamera?.WorldToScreen(world) ?? new Vector3(0, 0, -1);
+
+    public void Attach(Runtime rt)
+    {
+        runtime = rt;
+        // The canvas projects world anchors (life bars, markers) through the main camera.
+        if (rt.TryGetService<IWorldProjector>() == null) rt.SetService<IWorldProjector>(this);
+    }
 
     /// <summary>Particles and trails move after LateUpdate, when their nodes have moved.</summary>
     public void Step(Runtime rt)
