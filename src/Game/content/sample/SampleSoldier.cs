@@ -6,7 +6,7 @@ using Engine.Scene;
 namespace Game;
 
 /// <summary>
-/// An articulated low-poly soldier: hips, spine, head ("Bip001 Head"), two arms, two legs with shins,
+/// An articulated low-poly soldier: hips, spine, head ("Bip001 Head"), arms with forearms, legs with shins,
 /// each a pivot node with its own mesh (so the parts can later fall as a ragdoll), a gun with a muzzle,
 /// and an animator with idle, walk and aim states driven by the bools "run" and "fire".
 /// </summary>
@@ -33,8 +33,8 @@ public static class SampleSoldier
             .Add(Primitives.Sphere(0.14f, 8, 4), new Vector3(0, 0.22f, 0), Quaternion.Identity, new Vector3(1f, 0.72f, 1.05f), colors.Helmet)
             .Add(Primitives.Cylinder(0.16f, 0.025f, 8), new Vector3(0, 0.19f, 0.005f), colors.Helmet)
             .AddBox(new Vector3(0, 0.155f, -0.105f), new Vector3(0.15f, 0.035f, 0.02f), new Color4(0.12f, 0.12f, 0.13f)));
-        Arm(spine, "ArmL", new Vector3(-0.26f, 0.47f, 0), colors);
-        Arm(spine, "ArmR", new Vector3(0.26f, 0.47f, 0), colors);
+        Arm(spine, "ArmL", "ForearmL", new Vector3(-0.26f, 0.47f, 0), colors);
+        Arm(spine, "ArmR", "ForearmR", new Vector3(0.26f, 0.47f, 0), colors);
         Leg(hips, "LegL", "ShinL", new Vector3(-0.1f, -0.06f, 0), colors);
         Leg(hips, "LegR", "ShinR", new Vector3(0.1f, -0.06f, 0), colors);
         Gun(spine);
@@ -43,13 +43,14 @@ public static class SampleSoldier
         return root;
     }
 
-    private static void Arm(Node spine, string name, Vector3 shoulder, SoldierColors colors)
+    private static void Arm(Node spine, string name, string forearm, Vector3 shoulder, SoldierColors colors)
     {
         var arm = Part(spine, name, shoulder, b => b
-            .Add(Primitives.Capsule(0.07f, 0.36f, 6, 2), new Vector3(0, -0.15f, 0), colors.Uniform)
-            .Add(Primitives.Capsule(0.06f, 0.34f, 6, 2), new Vector3(0, -0.42f, 0), colors.Uniform)
-            .Add(Primitives.Sphere(0.055f, 6, 4), new Vector3(0, -0.61f, 0), SoldierColors.Skin));
+            .Add(Primitives.Capsule(0.07f, 0.34f, 6, 2), new Vector3(0, -0.14f, 0), colors.Uniform));
         arm.LocalEulerAngles = new Vector3(55, 0, 0);
+        Part(arm, forearm, new Vector3(0, -0.29f, 0), b => b
+            .Add(Primitives.Capsule(0.06f, 0.32f, 6, 2), new Vector3(0, -0.13f, 0), colors.Uniform)
+            .Add(Primitives.Sphere(0.055f, 6, 4), new Vector3(0, -0.31f, 0), SoldierColors.Skin));
     }
 
     private static void Leg(Node hips, string name, string shin, Vector3 hip, SoldierColors colors)
@@ -137,6 +138,8 @@ public static class SampleSoldier
     {
         clip.Curve("Hips/Spine/ArmR").Euler(0, new Vector3(right, 0, -8)).Euler(len, new Vector3(right, 0, -8));
         clip.Curve("Hips/Spine/ArmL").Euler(0, new Vector3(left, 0, 24)).Euler(len, new Vector3(left, 0, 24));
+        clip.Curve("Hips/Spine/ArmR/ForearmR").Euler(0, new Vector3(18, 0, 0)).Euler(len, new Vector3(18, 0, 0));
+        clip.Curve("Hips/Spine/ArmL/ForearmL").Euler(0, new Vector3(10, 0, 0)).Euler(len, new Vector3(10, 0, 0));
     }
 
     private static void Swing(AnimationClip clip, string path, float degrees, float len, float phase)
