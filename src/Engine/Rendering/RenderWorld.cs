@@ -27,6 +27,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     private Runtime? runtime;
     private Camera? explicitMain;
     private WorldDrawer? drawer;
+    private bool drawerFailed;
     private long frame;
 
     public RenderEnvironment Environment { get; } = new();
@@ -102,7 +103,17 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
         frame++;
         LastVisibleCount = 0;
         LastDrawCalls = 0;
-        if (rt.HasDisplay && drawer == null) drawer = new WorldDrawer(this);
+        if (rt.HasDisplay && drawer == null && !drawerFailed)
+        {
+            try { drawer = new WorldDrawer(this); }
+            catch (Exception e)
+            {
+                // Keep culling and callbacks going; say so once rather than every frame.
+                drawerFailed = true;
+                Log.Exception(e, "3D world renderer");
+            }
+        }
+        var draw = rt.HasDisplay && drawer != null;
         SortCameras();
         var time = rt.Clock.Time;
         for (var c = 0; c < cameras.Count; c++)
@@ -110,7 +121,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             var cam = cameras[c];
             if (!cam.IsLive) continue;
             Cull(cam, time);
-            if (rt.HasDisplay) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam));
+            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam));
         }
         for (var i = 0; i < renderers.Count; i++) renderers[i]?.UpdateVisibility(frame);
     }
