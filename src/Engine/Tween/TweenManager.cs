@@ -31,7 +31,7 @@ public sealed class TweenManager : IFrameSystem, IDisposable
         {
             var n = 0;
             for (var i = 0; i < active.Count; i++)
-                if (active[i] is { killed: false, parent: null }) n++;
+                if (active[i] is { killed: false, parent: null, inUse: true }) n++;
             return n;
         }
     }
@@ -85,7 +85,8 @@ public sealed class TweenManager : IFrameSystem, IDisposable
         for (var r = 0; r < active.Count; r++)
         {
             var t = active[r];
-            if (t.parent != null) continue;
+            // Parts of sequences are stepped by their sequence; a part recycled with its sequence earlier in this pass is gone.
+            if (t.parent != null || !t.inUse) continue;
             if (t.killed) { Recycle(t); continue; }
             active[w++] = t;
         }

@@ -60,6 +60,7 @@ internal sealed class RecordingBackend : IAudioBackend
     public void Seek(int handle, double position) => Calls.Add($"seek {handle} {position:0.00}");
     public void SetVolume(int handle, float volume) => Volumes[handle] = volume;
     public void SetPitch(int handle, float pitch) => Calls.Add($"pitch {handle} {pitch}");
+    public void Unload(AudioClip clip) => Calls.Add($"unload {clip.Name}");
     public void Update() { }
     public void Dispose() => Calls.Add("dispose");
 }

@@ -215,3 +215,47 @@ public class TweenLifetimeTests
         finally { Log.Current = previous; }
     }
 }
+
+public class TweenSelfRemovalTests
+{
+    [Fact]
+    public void A_damage_number_that_removes_itself_when_its_move_ends()
+    {
+        using var rig = new TweenRig();
+        var number = rig.NewNode("damage");
+        var tips = new Engine.Scene.Node("tips", number);
+        var log = new List<string>();
+        number.DOLocalMove(new Vector3(120, 130, 0), 0.6f).SetRelative()
+            .OnComplete(() => { log.Add("moved"); number.Destroy(); })
+            .OnKill(() => log.Add("killed"));
+        tips.LocalScale = Vector3.Zero;
+        rig.Tweens.Sequence()
+            .Append(tips.DOScale(1.5f, 0.2f))
+            .Join(tips.DOLocalMove(new Vector3(110, 140, 0), 0.3f).SetRelative())
+            .Append(tips.DOScale(1f, 0.2f))
+            .OnComplete(() => log.Add("tips done"))
+            .OnKill(() => log.Add("tips killed"));
+        rig.Frames(60);
+        Assert.True(number.IsDestroyed);
+        Assert.Equal(new[] { "tips done", "tips killed", "moved", "killed" }, log);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_looping_sequence_whose_callback_destroys_its_node_stops_at_once()
+    {
+        using var rig = new TweenRig();
+        var calls = 0;
+        rig.Tweens.Sequence(rig.Node)
+            .Append(rig.Node.DOLocalMoveX(1f, 0.1f))
+            .AppendCallback(() => { calls++; rig.Node.Destroy(); })
+            .Append(rig.Node.DOLocalMoveX(2f, 0.1f))
+            .SetLoops(-1);
+        rig.Runtime.Clock.MaximumDeltaTime = 5f;
+        rig.Runtime.RunFrame(2f);
+        Assert.Equal(1, calls);
+        Assert.Equal(1f, rig.Node.LocalPosition.X);
+        rig.Frames(5);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+}
