@@ -254,10 +254,7 @@ public class AudioPlaybackTests
         Assert.Equal("dispose", device.Calls[^1]);
         Assert.False(rig.Source.IsPlaying);
     }
-}
 
-public class AudioUnloadTests
-{
     [Fact]
     public void Unloading_a_clip_stops_it_everywhere_and_frees_the_device_copy()
     {

@@ -5,12 +5,6 @@ using Engine.Scene;
 
 namespace Engine.Tests.Audio;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RaylibDeviceCollection
-{
-    public const string Name = "raylib audio device";
-}
-
 /// <summary>
 /// The raylib device end to end, on ALSA's null output so no sound card is needed. Raylib has one
 /// device per process, so these run alone.

@@ -92,6 +92,24 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void Getter_setter_tweens_named_with_a_target_and_property_replace_each_other()
+    {
+        using var rig = new TweenRig();
+        var rect = new FakeWidget(rig.Node);
+        var pos = System.Numerics.Vector2.Zero;
+        ValueTweener<System.Numerics.Vector2> AnchorTo(float x) =>
+            rig.Tweens.To(() => pos, v => pos = v, new System.Numerics.Vector2(x, 0), 1f).SetTarget(rect, TweenProperty.Position).SetLink(rect.Node);
+        var first = AnchorTo(100);
+        rig.Frames(10);
+        var second = AnchorTo(-50);
+        rig.Frames(70);
+        Assert.False(first.IsActive);
+        Assert.Equal(-50f, pos.X);
+        Assert.Equal(0, rig.Tweens.Kill(rect));
+        _ = second;
+    }
+
+    [Fact]
     public void A_tween_replacing_part_of_a_sequence_silences_only_that_part()
     {
         using var rig = new TweenRig();
@@ -214,10 +232,7 @@ public class TweenLifetimeTests
         }
         finally { Log.Current = previous; }
     }
-}
 
-public class TweenSelfRemovalTests
-{
     [Fact]
     public void A_damage_number_that_removes_itself_when_its_move_ends()
     {
