@@ -1,0 +1,481 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scene;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The runtime's physics: a Jitter2 world stepped once per fixed step on scaled game time (a paused game does
+/// not simulate), single-threaded so runs repeat exactly. Colliders, bodies and joints register themselves when
+/// they go live and join the world at the next step or query. Contact and trigger callbacks are gathered during
+/// the step and delivered after it, so handlers may change the scene freely.
+/// </summary>
+public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
+{
+    public const int AllLayers = ~0;
+
+    /// <summary>Step length assumed before a runtime is attached.</summary>
+    internal const float FallbackStep = 1f / 50f;
+
+    private readonly World world;
+    private readonly PairFilter filter;
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<Rigidbody> pendingBodies = new();
+    private readonly List<BallSocketJoint> pendingJoints = new();
+    private readonly List<Rigidbody> dirtyBodies = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<Collider> triggerColliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly List<Collider> subtreeScratch = new();
+    private Runtime? runtime;
+    private int nextColliderId = 1;
+
+    public PhysicsWorld()
+    {
+        world = new World();
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+        world.SubstepCount = 4;
+        world.SolverIterations = (6, 4);
+        filter = new PairFilter();
+        world.BroadPhaseFilter = filter;
+        preFilter = PreFilter;
+        postFilter = PostFilter;
+    }
+
+    public FrameStage Stage => FrameStage.Fixed;
+
+    /// <summary>After other fixed systems, so forces they add apply in the same step.</summary>
+    public int Order => 100;
+
+    /// <summary>The underlying Jitter2 world, for what this bridge does not cover.</summary>
+    public World Jitter => world;
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set
+        {
+            if (!PhysicsCheck.IsFinite(value)) throw new ArgumentException($"Gravity must be finite, got {value}.", nameof(value));
+            world.Gravity = value;
+        }
+    }
+
+    /// <summary>Substeps per fixed step; more keep joints tighter on hard impacts.</summary>
+    public int Substeps
+    {
+        get => world.SubstepCount;
+        set
+        {
+            if (value < 1) throw new ArgumentException($"Substeps must be at least 1, got {value}.", nameof(value));
+            world.SubstepCount = value;
+        }
+    }
+
+    /// <summary>Kinematic bodies farther than this from their node at a step jump there instead of sweeping.</summary>
+    public float TeleportDistance { get; set; } = 2f;
+
+    /// <summary>Fixed steps simulated so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Bumped whenever a static collider is added, removed or moved (navigation rebuilds on it).</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Registered static colliders (walls, ground, props without a body).</summary>
+    public IReadOnlyList<Collider> StaticColliders
+    {
+        get { Flush(); return staticColliders; }
+    }
+
+    public int BodyCount => bodies.Count;
+
+    private float StepLength => runtime?.Clock.FixedDeltaTime ?? FallbackStep;
+
+    public void Attach(Runtime runtime) => this.runtime = runtime;
+
+    public void Step(Runtime runtime) => Simulate(runtime.Clock.FixedDeltaTime);
+
+    /// <summary>Layers a and b stop colliding with each other (queries still see both).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => filter.SetIgnore(a, b, ignore);
+
+    public bool IsLayerCollisionIgnored(int a, int b) => filter.IsIgnored(a, b);
+
+    /// <summary>One fixed step of <paramref name="dt"/> seconds; the frame loop calls it for every fixed step.</summary>
+    public void Simulate(float dt)
+    {
+        if (!(dt > 0f) || !float.IsFinite(dt)) return;
+        Flush();
+        PreStep(dt);
+        world.Step(dt, false);
+        StepCount++;
+        PostStep(dt);
+    }
+
+    public void Dispose()
+    {
+        if (!world.IsDisposed) world.Dispose();
+    }
+
+    internal void OnColliderEnabled(Collider c)
+    {
+        if (c.World == null) c.Id = nextColliderId++;
+        c.World = this;
+        MarkPending(c);
+    }
+
+    internal void OnColliderDisabled(Collider c) => MarkPending(c);
+
+    internal void OnColliderChanged(Collider c)
+    {
+        if (c.IsLive || c.Shape != null) MarkPending(c);
+    }
+
+    internal void OnBodyEnabled(Rigidbody rb)
+    {
+        rb.World = this;
+        MarkPending(rb);
+    }
+
+    internal void OnBodyDisabled(Rigidbody rb) => MarkPending(rb);
+
+    internal void OnJointChanged(BallSocketJoint j)
+    {
+        j.World = this;
+        if (j.Pending) return;
+        j.Pending = true;
+        pendingJoints.Add(j);
+    }
+
+    private void MarkPending(Collider c)
+    {
+        if (c.Pending) return;
+        c.Pending = true;
+        pendingColliders.Add(c);
+    }
+
+    private void MarkPending(Rigidbody rb)
+    {
+        if (rb.Pending) return;
+        rb.Pending = true;
+        pendingBodies.Add(rb);
+    }
+
+    private void MarkDirty(Rigidbody rb)
+    {
+        if (rb.ShapesDirty) return;
+        rb.ShapesDirty = true;
+        dirtyBodies.Add(rb);
+    }
+
+    /// <summary>Brings registrations made since the last step into the world; cheap when nothing changed.</summary>
+    public void Flush()
+    {
+        if (pendingBodies.Count == 0 && pendingColliders.Count == 0 && pendingJoints.Count == 0) return;
+        for (var i = 0; i < pendingBodies.Count; i++)
+        {
+            var rb = pendingBodies[i];
+            rb.Pending = false;
+            if (rb.IsLive && !rb.IsDestroyed) AddBody(rb);
+            else RemoveBody(rb);
+        }
+        pendingBodies.Clear();
+        for (var i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            c.Pending = false;
+            ResolveCollider(c);
+        }
+        pendingColliders.Clear();
+        for (var i = 0; i < dirtyBodies.Count; i++) RebuildShapes(dirtyBodies[i]);
+        dirtyBodies.Clear();
+        for (var i = 0; i < pendingJoints.Count; i++)
+        {
+            var j = pendingJoints[i];
+            j.Pending = false;
+            ResolveJoint(j);
+        }
+        pendingJoints.Clear();
+    }
+
+    private void AddBody(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        var body = world.CreateRigidBody();
+        body.Tag = rb;
+        rb.Body = body;
+        rb.Depth = DepthOf(rb.Node);
+        InsertByDepth(rb);
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity;
+        body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        ApplyDamping(rb);
+        PlaceBody(rb, body);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = rb.InitialVelocity;
+            body.AngularVelocity = rb.InitialAngularVelocity;
+        }
+        MarkDirty(rb);
+        // Colliders below now belong to this body (they may have been static or under a body further up).
+        subtreeScratch.Clear();
+        rb.Node.GetComponentsInChildren(subtreeScratch);
+        for (var i = 0; i < subtreeScratch.Count; i++) MarkPending(subtreeScratch[i]);
+        subtreeScratch.Clear();
+        for (var i = 0; i < rb.Joints.Count; i++) OnJointChanged(rb.Joints[i]);
+    }
+
+    private void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        rb.RememberState();
+        for (var i = rb.Joints.Count - 1; i >= 0; i--)
+        {
+            var j = rb.Joints[i];
+            // Removing the body takes its constraints with it; forget them and retry when it returns.
+            DropJoint(j, removeConstraints: false);
+            OnJointChanged(j);
+        }
+        for (var i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            ForgetShape(c);
+            c.AttachedRigidbody = null;
+            MarkPending(c);
+        }
+        rb.Colliders.Clear();
+        bodies.Remove(rb);
+        world.Remove(body);
+        rb.Body = null;
+        rb.ShapesDirty = false;
+        dirtyBodies.Remove(rb);
+    }
+
+    private void InsertByDepth(Rigidbody rb)
+    {
+        // Parents write their nodes before children, so a child's world pose is not dragged after it is set.
+        var i = bodies.Count;
+        while (i > 0 && bodies[i - 1].Depth > rb.Depth) i--;
+        bodies.Insert(i, rb);
+    }
+
+    private static int DepthOf(Node node)
+    {
+        var d = 0;
+        for (var p = node.Parent; p != null; p = p.Parent) d++;
+        return d;
+    }
+
+    private void ResolveCollider(Collider c)
+    {
+        DetachCollider(c);
+        if (!c.IsLive || c.IsDestroyed) return;
+        var owner = FindOwner(c.Node);
+        if (owner == null) AttachStatic(c);
+        else
+        {
+            c.AttachedRigidbody = owner;
+            owner.Colliders.Add(c);
+            MarkDirty(owner);
+        }
+    }
+
+    private static Rigidbody? FindOwner(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var comps = n.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb.IsLive && rb.Body != null) return rb;
+        }
+        return null;
+    }
+
+    private void DetachCollider(Collider c)
+    {
+        if (c.StaticBody != null)
+        {
+            ForgetShape(c);
+            world.Remove(c.StaticBody);
+            c.StaticBody = null;
+            staticColliders.Remove(c);
+            StaticVersion++;
+        }
+        else if (c.AttachedRigidbody != null)
+        {
+            var rb = c.AttachedRigidbody;
+            rb.Colliders.Remove(c);
+            c.AttachedRigidbody = null;
+            if (rb.Body != null && c.Shape != null) rb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            ForgetShape(c);
+            if (rb.Body != null) MarkDirty(rb);
+        }
+        triggerColliders.Remove(c);
+    }
+
+    private void ForgetShape(Collider c)
+    {
+        if (c.Shape == null) return;
+        shapeOwners.Remove(c.Shape.ShapeId);
+        c.Shape = null;
+    }
+
+    private void AttachStatic(Collider c)
+    {
+        var node = c.Node;
+        var scale = node.LossyScale;
+        var baseShape = c.CreateBaseShape(scale);
+        if (baseShape == null)
+        {
+            ReportDegenerate(c, scale);
+            return;
+        }
+        JVector offset = c.Center * Collider.AbsScale(scale);
+        var shape = new ColliderShape(c, baseShape, offset, JMatrix.Identity);
+        var body = world.CreateRigidBody();
+        body.Tag = c;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.StaticPosition = node.Position;
+        c.StaticRotation = node.Rotation;
+        body.Position = c.StaticPosition;
+        body.Orientation = c.StaticRotation;
+        body.MotionType = MotionType.Static;
+        c.StaticBody = body;
+        c.Shape = shape;
+        shapeOwners[shape.ShapeId] = c;
+        staticColliders.Add(c);
+        if (c.IsTrigger) triggerColliders.Add(c);
+        StaticVersion++;
+    }
+
+    private void RebuildShapes(Rigidbody rb)
+    {
+        rb.ShapesDirty = false;
+        var body = rb.Body;
+        if (body == null) return;
+        for (var i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            if (c.Shape != null) body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            ForgetShape(c);
+            triggerColliders.Remove(c);
+        }
+        var bodyNode = rb.Node;
+        var bodyPos = bodyNode.Position;
+        var invRot = Quaternion.Inverse(bodyNode.Rotation);
+        // Centre of mass: volume-weighted centre of the solid shapes, in the body node's unscaled frame.
+        var com = Vector3.Zero;
+        var volume = 0f;
+        var sweep = 0f;
+        for (var i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            if (c.IsTrigger) continue;
+            var v = c.Volume(c.Node.LossyScale);
+            if (!(v > 0f) || !float.IsFinite(v)) continue;
+            com += LocalCentre(c, bodyPos, invRot) * v;
+            volume += v;
+            sweep = MathF.Max(sweep, SweepRadiusOf(c));
+        }
+        com = volume > 0f ? com / volume : Vector3.Zero;
+        rb.ComLocal = com;
+        rb.SweepRadius = sweep;
+        for (var i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            var scale = c.Node.LossyScale;
+            var baseShape = c.CreateBaseShape(scale);
+            if (baseShape == null) { ReportDegenerate(c, scale); continue; }
+            JVector offset = LocalCentre(c, bodyPos, invRot) - com;
+            var rel = invRot * c.Node.Rotation;
+            var shape = new ColliderShape(c, baseShape, offset, JMatrix.CreateFromQuaternion(rel));
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = shape;
+            shapeOwners[shape.ShapeId] = c;
+            if (c.IsTrigger) triggerColliders.Add(c);
+        }
+        body.SetMassInertia(rb.Mass);
+        PlaceBody(rb, body);
+    }
+
+    private static Vector3 LocalCentre(Collider c, Vector3 bodyPos, Quaternion invBodyRot) =>
+        Vector3.Transform(c.Node.TransformPoint(c.Center) - bodyPos, invBodyRot);
+
+    private static float SweepRadiusOf(Collider c)
+    {
+        var s = Collider.AbsScale(c.Node.LossyScale);
+        return c switch
+        {
+            SphereCollider sc => sc.ScaledRadius(s),
+            CapsuleCollider cc => cc.Radius * MathF.Max(s.X, s.Z),
+            BoxCollider bc => 0.5f * MathF.Min(bc.Size.X * s.X, MathF.Min(bc.Size.Y * s.Y, bc.Size.Z * s.Z)),
+            _ => 0f,
+        };
+    }
+
+    private void ReportDegenerate(Collider c, Vector3 scale)
+    {
+        var message = $"{PhysicsCheck.Describe(c)} skipped: world scale {scale} makes its shape empty or invalid.";
+        if (runtime != null) runtime.Log.Write(LogLevel.Error, message);
+        else Log.Error(message);
+    }
+
+    /// <summary>Puts the body where its node is, keeping the centre-of-mass offset.</summary>
+    private static void PlaceBody(Rigidbody rb, RigidBody body)
+    {
+        var rot = rb.Node.Rotation;
+        body.Orientation = rot;
+        body.Position = rb.Node.Position + Vector3.Transform(rb.ComLocal, rot);
+        rb.WrittenPosition = rb.Node.Position;
+        rb.WrittenRotation = rot;
+        rb.PreviousBodyPosition = body.Position;
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        if (rb.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            // Start from where the animation left the node, carrying its last motion.
+            body.MotionType = MotionType.Dynamic;
+            PlaceBody(rb, body);
+            body.SetActivationState(true);
+        }
+    }
+
+    internal void ApplyDamping(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        var dt = StepLength;
+        rb.Body.Damping = (DampingFactor(rb.Drag, dt), DampingFactor(rb.AngularDrag, dt));
+    }
+
+    // Drag per second turned into Jitter's per-step velocity loss.
+    private static float DampingFactor(float drag, float dt) => Math.Clamp(1f - 1f / (1f + drag * dt), 0f, 1f);
+
+    internal static void ApplyAngularImpulse(RigidBody body, Vector3 angular)
+    {
+        // Two opposite impulses a unit arm apart: no net push, pure turn.
+        var len = angular.Length();
+        if (len < 1e-9f) return;
+        var n = angular / len;
+        var r = Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        r = Vector3.Normalize(r);
+        JVector f = Vector3.Cross(angular, r);
+        JVector centre = body.Position;
+        JVector at = (Vector3)body.Position + r;
+        JVector back = -(Vector3)f;
+        body.ApplyImpulse(f, at, true);
+        body.ApplyImpulse(back, centre, true);
+    }
+}
