@@ -31,6 +31,7 @@ public sealed class BallSocketJoint : Component
     internal ulong FilterKeyA;
     internal ulong FilterKeyB;
     internal bool FilterRegistered;
+    internal bool Reported;
 
     /// <summary>The body this node hangs from (the parent part of a ragdoll).</summary>
     public Rigidbody? ConnectedBody
@@ -105,14 +106,8 @@ public sealed class BallSocketJoint : Component
 
     private void Changed() => World?.OnJointChanged(this);
 
-    protected internal override void OnEnable()
-    {
-        if (Node.GetComponent<Rigidbody>() == null)
-            throw new ArgumentException($"{PhysicsCheck.Describe(this)}: the node needs a Rigidbody.");
-        if (connectedBody == null)
-            throw new ArgumentException($"{PhysicsCheck.Describe(this)}: no connected body set.");
-        Runtime.Physics().OnJointChanged(this);
-    }
+    // Checked when the world takes the joint in, so it can be added first and connected right after.
+    protected internal override void OnEnable() => Runtime.Physics().OnJointChanged(this);
 
     protected internal override void OnDisable() => World?.OnJointChanged(this);
 }

@@ -15,8 +15,19 @@ public sealed partial class PhysicsWorld
         var other = own != null ? j.ConnectedBody : null;
         if (other == own) other = null;
         Enlist(j, own, other);
+        if (j.IsLive && (own == null || other == null)) ReportBrokenJoint(j, own == null ? "the node has no Rigidbody" : "no connected body is set");
         if (own?.Body == null || other?.Body == null || !other.IsLive) return;
+        j.Reported = false;
         CreateConstraints(j, other.Body, own.Body);
+    }
+
+    private void ReportBrokenJoint(BallSocketJoint j, string why)
+    {
+        if (j.Reported) return;
+        j.Reported = true;
+        var message = $"{PhysicsCheck.Describe(j)} is not made: {why}.";
+        if (runtime != null) runtime.Log.Write(LogLevel.Error, message);
+        else Log.Error(message);
     }
 
     private void CreateConstraints(BallSocketJoint j, Jitter2.Dynamics.RigidBody parent, Jitter2.Dynamics.RigidBody child)

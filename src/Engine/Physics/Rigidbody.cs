@@ -97,10 +97,11 @@ public sealed class Rigidbody : Component
     /// <summary>World velocity in m/s. For a kinematic body it is the velocity its node moved at.</summary>
     public Vector3 Velocity
     {
-        get => Body != null ? (Vector3)Body.Velocity : velocity;
+        get { EnsureRegistered(); return Body != null ? Body.Velocity : velocity; }
         set
         {
             velocity = PhysicsCheck.Finite(this, nameof(Velocity), value);
+            EnsureRegistered();
             if (Body != null && !isKinematic) Body.Velocity = velocity;
         }
     }
@@ -108,10 +109,11 @@ public sealed class Rigidbody : Component
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body != null ? (Vector3)Body.AngularVelocity : angularVelocity;
+        get { EnsureRegistered(); return Body != null ? Body.AngularVelocity : angularVelocity; }
         set
         {
             angularVelocity = PhysicsCheck.Finite(this, nameof(AngularVelocity), value);
+            EnsureRegistered();
             if (Body != null && !isKinematic) Body.AngularVelocity = angularVelocity;
         }
     }
@@ -134,6 +136,7 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode)
     {
         PhysicsCheck.Finite(this, nameof(force), force);
+        EnsureRegistered();
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force; WakeUp(); break;
@@ -148,6 +151,7 @@ public sealed class Rigidbody : Component
     {
         PhysicsCheck.Finite(this, nameof(force), force);
         PhysicsCheck.Finite(this, nameof(position), position);
+        EnsureRegistered();
         var arm = position - WorldCenterOfMass;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
         {
@@ -178,6 +182,7 @@ public sealed class Rigidbody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         PhysicsCheck.Finite(this, nameof(torque), torque);
+        EnsureRegistered();
         if (mode is ForceMode.Force or ForceMode.Acceleration) { PendingTorque += torque; WakeUp(); return; }
         if (Body != null && !isKinematic) PhysicsWorld.ApplyAngularImpulse(Body, torque);
         else PendingTorque += torque / PhysicsWorld.FallbackStep;
@@ -192,6 +197,12 @@ public sealed class Rigidbody : Component
             Body.ApplyImpulse(j, true);
         }
         else velocity += impulse / mass;
+    }
+
+    /// <summary>A body made live this frame joins the world before anyone reads or pushes it.</summary>
+    private void EnsureRegistered()
+    {
+        if (Body == null && IsLive) World?.Flush();
     }
 
     internal Vector3 InitialVelocity => velocity;
