@@ -14,11 +14,11 @@ public sealed class BoxCollider : Collider
         set { size = PhysicsCheck.PositiveSize(this, nameof(Size), value); ShapeChanged(); }
     }
 
-    internal override RigidBodyShape? CreateBaseShape(Vector3 scale)
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         var s = size * AbsScale(scale);
         if (!PhysicsCheck.IsFinite(s) || s.X <= 0 || s.Y <= 0 || s.Z <= 0) return null;
-        return new BoxShape(s.X, s.Y, s.Z);
+        return new ColliderBoxShape(this, s);
     }
 
     internal override float Volume(Vector3 scale)

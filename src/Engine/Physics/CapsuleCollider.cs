@@ -31,10 +31,10 @@ public sealed class CapsuleCollider : Collider
         length = MathF.Max(0f, height * s.Y - 2f * r);
     }
 
-    internal override RigidBodyShape? CreateBaseShape(Vector3 scale)
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         Scaled(scale, out var r, out var length);
-        return float.IsFinite(r) && r > 0 && float.IsFinite(length) ? new CapsuleShape(r, length) : null;
+        return float.IsFinite(r) && r > 0 && float.IsFinite(length) ? new ColliderCapsuleShape(this, r, length) : null;
     }
 
     internal override float Volume(Vector3 scale)

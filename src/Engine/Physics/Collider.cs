@@ -43,7 +43,7 @@ public abstract class Collider : Component
     // World-side state, owned by PhysicsWorld.
     internal PhysicsWorld? World;
     internal int Id;
-    internal ColliderShape? Shape;
+    internal RigidBodyShape? Shape;
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal bool Pending;
     internal Vector3 StaticPosition;
@@ -62,8 +62,8 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>The shape without offset, sized for the given world scale; null when the scale makes it degenerate.</summary>
-    internal abstract RigidBodyShape? CreateBaseShape(Vector3 scale);
+    /// <summary>The shape centred on its own origin, sized for the given world scale; null when the scale makes it degenerate.</summary>
+    internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 
     /// <summary>Volume at the given scale; weights the body's centre of mass.</summary>
     internal abstract float Volume(Vector3 scale);

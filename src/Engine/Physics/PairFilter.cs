@@ -13,9 +13,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        var ca = a.Collider;
-        var cb = b.Collider;
+        if (!ColliderShapes.TryGet(proxyA, out var a, out var ca) || !ColliderShapes.TryGet(proxyB, out var b, out var cb)) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if ((ignoredLayers[ca.Layer & 31] & (1u << (cb.Layer & 31))) != 0) return false;
         if (joined.Count == 0) return true;

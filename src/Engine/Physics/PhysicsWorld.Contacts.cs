@@ -94,8 +94,7 @@ public sealed partial class PhysicsWorld
             world.DynamicTree.Query(proxyScratch, ts.WorldBoundingBox);
             for (var k = 0; k < proxyScratch.Count; k++)
             {
-                if (proxyScratch[k] is not ColliderShape s || s == ts) continue;
-                var o = s.Collider;
+                if (!ColliderShapes.TryGet(proxyScratch[k], out var s, out var o) || s == ts) continue;
                 if (o.IsTrigger || !o.IsLive || s.RigidBody == null || s.RigidBody == tb) continue;
                 if (t.StaticBody != null && o.StaticBody != null) continue;
                 var ob = s.RigidBody;

@@ -47,11 +47,11 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.Query(proxyScratch, o, d);
         for (var i = 0; i < proxyScratch.Count; i++)
         {
-            if (proxyScratch[i] is not ColliderShape s || !Accepts(s)) continue;
+            if (!ColliderShapes.TryGet(proxyScratch[i], out var s, out var collider) || !Accepts(s, collider)) continue;
             if (!s.RayCast(o, d, out var normal, out var lambda)) continue;
             if (lambda <= 0f && normal.LengthSquared() < 1e-12f) continue;
             if (lambda > maxDistance) continue;
-            InsertSorted(results, new RaycastHit(s.Collider, origin + direction * lambda, normal, lambda));
+            InsertSorted(results, new RaycastHit(collider, origin + direction * lambda, normal, lambda));
         }
         proxyScratch.Clear();
         queryIgnore = null;
@@ -74,10 +74,10 @@ public sealed partial class PhysicsWorld
         JVector c = centre;
         for (var i = 0; i < proxyScratch.Count; i++)
         {
-            if (proxyScratch[i] is not ColliderShape s || !Accepts(s) || s.RigidBody == null) continue;
+            if (!ColliderShapes.TryGet(proxyScratch[i], out var s, out var collider) || !Accepts(s, collider) || s.RigidBody == null) continue;
             var body = s.RigidBody;
             if (NarrowPhase.Overlap(querySphere, s, JQuaternion.Identity, body.Orientation, c, body.Position))
-                results.Add(s.Collider);
+                results.Add(collider);
         }
         proxyScratch.Clear();
         return results.Count;
@@ -108,12 +108,12 @@ public sealed partial class PhysicsWorld
         else
             found = world.DynamicTree.RayCast(o, d, maxDistance, preFilter, postFilter, out proxy, out normal, out lambda);
         queryIgnore = null;
-        if (!found || proxy is not ColliderShape s)
+        if (!found || proxy == null || !ColliderShapes.TryGet(proxy, out _, out var hitCollider))
         {
             hit = default;
             return false;
         }
-        hit = new RaycastHit(s.Collider, origin + direction * lambda, normal, lambda);
+        hit = new RaycastHit(hitCollider, origin + direction * lambda, normal, lambda);
         return true;
     }
 
@@ -124,16 +124,15 @@ public sealed partial class PhysicsWorld
         queryIgnore = ignore;
     }
 
-    private bool Accepts(ColliderShape s)
+    private bool Accepts(RigidBodyShape s, Collider c)
     {
-        var c = s.Collider;
         if (!c.IsLive) return false;
         if ((queryMask & (1 << (c.Layer & 31))) == 0) return false;
         if (c.IsTrigger && queryTriggers == QueryTriggers.Ignore) return false;
         return queryIgnore == null || s.RigidBody != queryIgnore;
     }
 
-    private bool PreFilter(IDynamicTreeProxy proxy) => proxy is ColliderShape s && Accepts(s);
+    private bool PreFilter(IDynamicTreeProxy proxy) => ColliderShapes.TryGet(proxy, out var s, out var c) && Accepts(s, c);
 
     private static bool PostFilter(DynamicTree.RayCastResult result) =>
         !(result.Lambda <= 0f && result.Normal.LengthSquared() < 1e-12f);

@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
             c.StaticPosition = pos;
             c.StaticRotation = rot;
             var body = c.StaticBody!;
-            body.Position = pos;
+            body.Position = StaticBodyPosition(c);
             body.Orientation = rot;
             StaticVersion++;
         }

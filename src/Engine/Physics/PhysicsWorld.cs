@@ -327,20 +327,18 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     {
         var node = c.Node;
         var scale = node.LossyScale;
-        var baseShape = c.CreateBaseShape(scale);
-        if (baseShape == null)
+        var shape = c.CreateShape(scale);
+        if (shape == null)
         {
             ReportDegenerate(c, scale);
             return;
         }
-        JVector offset = c.Center * Collider.AbsScale(scale);
-        var shape = new ColliderShape(c, baseShape, offset, JMatrix.Identity);
         var body = world.CreateRigidBody();
         body.Tag = c;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.StaticPosition = node.Position;
         c.StaticRotation = node.Rotation;
-        body.Position = c.StaticPosition;
+        body.Position = StaticBodyPosition(c);
         body.Orientation = c.StaticRotation;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
@@ -387,11 +385,11 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         {
             var c = rb.Colliders[i];
             var scale = c.Node.LossyScale;
-            var baseShape = c.CreateBaseShape(scale);
-            if (baseShape == null) { ReportDegenerate(c, scale); continue; }
-            JVector offset = LocalCentre(c, bodyPos, invRot) - com;
+            var plain = c.CreateShape(scale);
+            if (plain == null) { ReportDegenerate(c, scale); continue; }
+            var offset = LocalCentre(c, bodyPos, invRot) - com;
             var rel = invRot * c.Node.Rotation;
-            var shape = new ColliderShape(c, baseShape, offset, JMatrix.CreateFromQuaternion(rel));
+            var shape = IsIdentity(offset, rel) ? plain : new ColliderOffsetShape(c, plain, offset, JMatrix.CreateFromQuaternion(rel));
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             shapeOwners[shape.ShapeId] = c;
@@ -400,6 +398,12 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         body.SetMassInertia(rb.Mass);
         PlaceBody(rb, body);
     }
+
+    private static bool IsIdentity(Vector3 offset, Quaternion rotation) =>
+        offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 0.9999999f;
+
+    /// <summary>A static body sits on its collider's centre, so its shape needs no offset.</summary>
+    internal static Vector3 StaticBodyPosition(Collider c) => c.Node.TransformPoint(c.Center);
 
     private static Vector3 LocalCentre(Collider c, Vector3 bodyPos, Quaternion invBodyRot) =>
         Vector3.Transform(c.Node.TransformPoint(c.Center) - bodyPos, invBodyRot);

@@ -20,10 +20,10 @@ public sealed class SphereCollider : Collider
         return radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 
-    internal override RigidBodyShape? CreateBaseShape(Vector3 scale)
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         var r = ScaledRadius(scale);
-        return float.IsFinite(r) && r > 0 ? new SphereShape(r) : null;
+        return float.IsFinite(r) && r > 0 ? new ColliderSphereShape(this, r) : null;
     }
 
     internal override float Volume(Vector3 scale)
