@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre preFilter;
     private readonly DynamicTree.RayCastFilterPost postFilter;
     private readonly SphereShape querySphere = new(1f);
+    private readonly List<RaycastHit> sweepHits = new();
     private int queryMask;
     private QueryTriggers queryTriggers;
     private RigidBody? queryIgnore;
@@ -42,6 +43,12 @@ public sealed partial class PhysicsWorld
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         Flush();
         SetQuery(layerMask, triggers, ignore?.Body);
+        CollectRayHits(origin, direction, maxDistance, results);
+        return results.Count;
+    }
+
+    private void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> results)
+    {
         JVector o = origin, d = direction;
         proxyScratch.Clear();
         world.DynamicTree.Query(proxyScratch, o, d);
@@ -55,7 +62,6 @@ public sealed partial class PhysicsWorld
         }
         proxyScratch.Clear();
         queryIgnore = null;
-        return results.Count;
     }
 
     /// <summary>Colliders touching the sphere, into <paramref name="results"/> (cleared first). Returns the count.</summary>

@@ -130,9 +130,14 @@ public sealed partial class PhysicsWorld
             var length = path.Length();
             if (length < 1e-5f) continue;
             var dir = path / length;
-            if (!CastRay(from, dir, length, AllLayers, QueryTriggers.Ignore, body, out var hit)) continue;
             var own = FirstSolidCollider(rb);
-            if (own == null || IsTouching(own, hit.Collider, rb)) continue;
+            if (own == null)
+            {
+                SweepThrough(rb, from, dir, length);
+                continue;
+            }
+            if (!CastRay(from, dir, length, AllLayers, QueryTriggers.Ignore, body, out var hit)) continue;
+            if (IsTouching(own, hit.Collider, rb)) continue;
             var skin = MathF.Min(rb.SweepRadius, hit.Distance);
             body.Position = from + dir * (hit.Distance - skin);
             Vector3 v = body.Velocity;
@@ -140,6 +145,20 @@ public sealed partial class PhysicsWorld
             if (into < 0f) body.Velocity = v - into * hit.Normal;
             AddSweepContact(own, hit);
         }
+    }
+
+    /// <summary>A trigger projectile flies on: everything it crossed this step is reported as a trigger enter.</summary>
+    private void SweepThrough(Rigidbody rb, Vector3 from, Vector3 dir, float length)
+    {
+        Collider? trigger = null;
+        for (var i = 0; i < rb.Colliders.Count && trigger == null; i++)
+            if (rb.Colliders[i].Shape != null) trigger = rb.Colliders[i];
+        if (trigger == null) return;
+        sweepHits.Clear();
+        SetQuery(AllLayers, QueryTriggers.Ignore, rb.Body);
+        CollectRayHits(from, dir, length, sweepHits);
+        for (var i = 0; i < sweepHits.Count; i++) AddPair(trigger, sweepHits[i].Collider, sweepHits[i].Point, -sweepHits[i].Normal, true, 1);
+        sweepHits.Clear();
     }
 
     private static Collider? FirstSolidCollider(Rigidbody rb)

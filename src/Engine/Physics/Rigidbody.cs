@@ -89,8 +89,9 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>
-    /// Sweeps a ray from the previous to the new centre every step and stops at the first collider it crosses,
-    /// so a fast small body (a bullet) never tunnels through a thin wall.
+    /// Sweeps a ray from the previous to the new centre every step and stops at the first collider it crosses
+    /// (reported as a collision enter), so a fast small body (a bullet) never tunnels through a thin wall.
+    /// A body whose colliders are all triggers flies on and gets a trigger enter for everything it crossed.
     /// </summary>
     public bool Continuous { get; set; }
 

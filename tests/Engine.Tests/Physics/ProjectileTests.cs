@@ -49,6 +49,23 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void Trigger_bullet_flies_on_and_reports_everything_it_crossed_in_order()
+    {
+        using var s = new PhysicsScene();
+        s.Box("Sign", new Vector3(0, 1, -5), new Vector3(2, 2, 0.05f), "Untagged");
+        s.Box("Glass", new Vector3(0, 1, -7), new Vector3(2, 2, 0.02f), "Glass");
+        var bullet = s.Ball("Bullet", new Vector3(0, 1, 0), 0.03f, gravity: false);
+        bullet.Node.GetComponent<SphereCollider>()!.IsTrigger = true;
+        bullet.Continuous = true;
+        bullet.Velocity = new Vector3(0, 0, -300);
+        var onBullet = bullet.Node.AddComponent<ContactRecorder>();
+        s.Frames(6);
+        Assert.Equal(new[] { "Sign", "Glass" }, onBullet.TriggerEnters.Select(c => c.Name));
+        Assert.True(bullet.Node.Position.Z < -20f);
+        Assert.Empty(onBullet.Enters);
+    }
+
+    [Fact]
     public void Sweep_reports_the_first_collider_between_two_positions()
     {
         using var s = new PhysicsScene();

@@ -115,6 +115,19 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Frozen_rotation_keeps_a_body_upright_when_pushed_off_centre()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Ball("Capsule", Vector3.Zero, 0.5f, gravity: false);
+        ball.FreezeRotation = true;
+        s.Frames(2);
+        ball.AddImpulseAtPosition(new Vector3(0, 0, -1), new Vector3(0.5f, 0, 0));
+        s.Frames(10);
+        Assert.Equal(Quaternion.Identity, ball.Node.Rotation);
+        Assert.True(ball.Node.Position.Z < -0.1f);
+    }
+
+    [Fact]
     public void Drag_slows_a_body_down()
     {
         using var s = new PhysicsScene();
