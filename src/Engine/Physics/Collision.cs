@@ -25,7 +25,7 @@ public readonly struct Collision
 
     public Vector3 Point { get; }
 
-    /// <summary>Unit normal pointing from the other collider toward this one; zero on exit.</summary>
+    /// <summary>Unit normal pointing from the other collider toward this one (on exit, the last one seen).</summary>
     public Vector3 Normal { get; }
 
     public Node Node => Collider.Node;
