@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Game;
 
@@ -9,7 +10,18 @@ public static class GameApp
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
+        var canvas = runtime.UiCanvas();
+        var fonts = Path.Combine(runtime.AssetsDirectory, "fonts");
+        canvas.DefaultFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Regular.otf"));
+        canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
+
         runtime.Scenes.Register("Start", root => { });
+        if (options.Sample == "ui")
+        {
+            runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));
+            runtime.Scenes.LoadImmediate("UiSample");
+            return;
+        }
         runtime.Scenes.LoadImmediate("Start");
     }
 }

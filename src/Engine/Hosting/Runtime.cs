@@ -142,7 +142,7 @@ public sealed class Runtime : IDisposable
         while (posted.TryDequeue(out var action))
         {
             try { action(); }
-            catch (Exception e) { Hosting.Log.Exception(e, "posted action"); }
+            catch (Exception e) { Report(this, e, "posted action"); }
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class Runtime : IDisposable
             var s = systems[i];
             if (s.Stage != stage) continue;
             try { s.Step(this); }
-            catch (Exception e) { Hosting.Log.Exception(e, s.GetType().Name); }
+            catch (Exception e) { Report(this, e, s.GetType().Name); }
         }
     }
 
@@ -216,17 +216,21 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < renderLayers.Count; i++)
         {
             try { renderLayers[i].Render(this); }
-            catch (Exception e) { Hosting.Log.Exception(e, renderLayers[i].GetType().Name); }
+            catch (Exception e) { Report(this, e, renderLayers[i].GetType().Name); }
         }
         RunSystems(FrameStage.Render);
         HostEndRender?.Invoke(this);
     }
 
-    private static void Invoke(Behaviour b, Action<Behaviour> call)
+    private void Invoke(Behaviour b, Action<Behaviour> call)
     {
         try { call(b); }
-        catch (Exception e) { Hosting.Log.Exception(e, $"{b.Node.Name}.{b.GetType().Name}"); }
+        catch (Exception e) { Report(this, e, $"{b.Node.Name}.{b.GetType().Name}"); }
     }
+
+    /// <summary>An exception from game code: logged to the runtime's log (or the process log), never thrown on.</summary>
+    public static void Report(Runtime? runtime, Exception e, string where) =>
+        (runtime?.Log ?? Hosting.Log.Current).Write(LogLevel.Exception, $"{where}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
 
     /// <summary>Fixed-step progress: how far (0 to 1) game time is between the last fixed step and the next.</summary>
     public float FixedInterpolation => (float)(fixedAccumulator / Clock.FixedDeltaTime);
@@ -265,7 +269,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var s in systems)
         {
-            try { s.Detach(); } catch (Exception e) { Hosting.Log.Exception(e, "system detach"); }
+            try { s.Detach(); } catch (Exception e) { Report(this, e, "system detach"); }
         }
         Routines.Clear();
         foreach (var s in services.Values) if (s is IDisposable d && s is not Runtime) d.Dispose();

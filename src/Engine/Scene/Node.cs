@@ -246,7 +246,7 @@ public sealed partial class Node
             var parentActive = Parent == null ? IsRuntimeRoot : Parent.activeInHierarchy;
             if (!(activeSelf && parentActive && Runtime != null)) return;
             activeInHierarchy = true;
-            // Awake every component before any OnEnable, like a freshly built tree expects.
+            // Parents go live before their children, so a child's Awake can rely on its parent's.
             for (var i = 0; i < components.Count; i++) RefreshComponent(components[i]);
             for (var i = 0; i < children.Count; i++) children[i].SetLiveRecursive(true);
         }
@@ -300,7 +300,7 @@ public sealed partial class Node
     private void SafeCall(Component c, Action<Component> call)
     {
         try { call(c); }
-        catch (Exception e) { Log.Exception(e, $"{Name}.{c.GetType().Name}"); }
+        catch (Exception e) { Runtime.Report(Runtime, e, $"{Name}.{c.GetType().Name}"); }
     }
 
     public override string ToString() => Name;

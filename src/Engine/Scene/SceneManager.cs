@@ -94,7 +94,7 @@ public sealed class SceneManager
     {
         SceneRoot.DestroyChildren();
         ActiveSceneName = scene.Name;
-        Log.Info($"Scene '{scene.Name}' loading");
+        runtime.Log.Write(LogLevel.Log, $"Scene '{scene.Name}' loading");
         scene.Build(SceneRoot);
         SceneLoaded?.Invoke(scene.Name);
     }

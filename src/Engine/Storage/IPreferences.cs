@@ -13,6 +13,9 @@ public interface IPreferences
     void SetInt(string key, int value);
     void DeleteKey(string key);
 
+    /// <summary>Tries again to store values an earlier write could not; true when nothing is left unsaved.</summary>
+    bool Flush() => true;
+
     /// <summary>The last failure to open, read or write the store, for the log and a notice on screen; null when fine.</summary>
     string? LastError { get; }
 }

@@ -42,7 +42,7 @@ public sealed class Routine
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Engine.Hosting.Log.Exception(e, $"routine on {Owner.Node?.Name}.{Owner.GetType().Name}");
+                Engine.Hosting.Runtime.Report(Owner.Node?.Runtime, e, $"routine on {Owner.Node?.Name}.{Owner.GetType().Name}");
                 IsRunning = false;
                 return false;
             }

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.Time;
+
+namespace Bench;
+
+/// <summary>2,000 live nodes with a behaviour each and 500 waiting routines: headless frame cost and allocation.</summary>
+public sealed class FrameBench : IBenchmark
+{
+    public string Name => "frame";
+
+    private sealed class Spinner : Behaviour
+    {
+        private float angle;
+        protected override void Update()
+        {
+            angle += Clock.DeltaTime;
+            Node.LocalPosition = new System.Numerics.Vector3(angle, 0, 0);
+        }
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        private static readonly WaitForSeconds Wait = new(0.25f);
+        protected override void Start() => StartRoutine(Loop());
+        private IEnumerator Loop()
+        {
+            while (true) yield return Wait;
+        }
+    }
+
+    public void Run()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
+        runtime.Scenes.Register("Bench", root =>
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                var n = new Node("n" + i, root);
+                if (i < 500) n.AddComponent<Waiter>();
+                else n.AddComponent<Spinner>();
+            }
+        });
+        runtime.Scenes.LoadImmediate("Bench");
+        BenchSetup.AddExtraLoad(runtime);
+        HeadlessHost.Advance(runtime, 120); // warm up: JIT, lists grown
+
+        const int frames = 2000;
+        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            runtime.RunFrame(HeadlessHost.FrameTime);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"frames {frames}: median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms");
+        Console.WriteLine($"allocated {allocated} bytes in total, {allocated / (double)frames:0.0} bytes a frame");
+        Console.WriteLine($"routines running {runtime.Routines.Count}; {BenchSetup.Describe(runtime)}");
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Storage;
+
+namespace Bench;
+
+/// <summary>Durable preference writes: a 100 KB save document, and a burst of small integer keys.</summary>
+public sealed class PreferencesBench : IBenchmark
+{
+    public string Name => "prefs";
+
+    public void Run()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bench-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var prefs = new SqlitePreferences(dir, new EngineLog { EchoToConsole = true });
+            var docs = new string[2];
+            docs[0] = new string('a', 100 * 1024);
+            docs[1] = new string('b', 100 * 1024);
+            for (var i = 0; i < 20; i++) prefs.SetString("GameData", docs[i & 1]); // warm-up
+
+            var times = new double[200];
+            for (var i = 0; i < times.Length; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                prefs.SetString("GameData", docs[i & 1]);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            Print("100 KB string write", times);
+
+            var keys = new string[200];
+            for (var i = 0; i < keys.Length; i++) keys[i] = "int_" + i;
+            var total = Stopwatch.StartNew();
+            for (var i = 0; i < keys.Length; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                prefs.SetInt(keys[i], i);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            total.Stop();
+            Print("200 integer keys, one write each", times);
+            Console.WriteLine($"  200 integer keys total {total.Elapsed.TotalMilliseconds:0.0} ms; errors: {prefs.LastError ?? "none"}");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Print(string what, double[] ms)
+    {
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        Console.WriteLine($"  {what}: median {sorted[sorted.Length / 2]:0.000} ms, p95 {sorted[(int)(sorted.Length * 0.95)]:0.000} ms, max {sorted[^1]:0.000} ms (n={sorted.Length})");
+    }
+}

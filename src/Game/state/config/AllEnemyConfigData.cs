@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Asset "gameConfig/AllEnemyConfigData".</summary>
+public class AllEnemyConfigData
+{
+    public List<EnemyConfig> allEnemyConfig = new();
+}

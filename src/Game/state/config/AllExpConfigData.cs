@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Asset "gameConfig/AllExpConfigData".</summary>
+public class AllExpConfigData
+{
+    public ExpConfig expConfig = new();
+}

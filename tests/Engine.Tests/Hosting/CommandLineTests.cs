@@ -1,0 +1,36 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Parses_every_option()
+    {
+        var r = CommandLine.Parse(new[] { "--headless", "--frames", "120", "--seconds", "2.5", "--profile", "/tmp/x", "--script", "s.txt", "--window", "720x1280", "--seed", "-7", "--sample", "world" });
+        var o = Assert.IsType<HostOptions>(r.Options);
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal("/tmp/x", o.ProfileDirectory);
+        Assert.Equal("s.txt", o.ScriptFile);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("world", o.Sample);
+    }
+
+    [Theory]
+    [InlineData("--no-such-flag", "unknown option '--no-such-flag'")]
+    [InlineData("--frames", "option --frames needs a value")]
+    [InlineData("--frames 0", "option --frames takes a whole number above 0, not '0'")]
+    [InlineData("--seconds abc", "option --seconds takes a number of seconds above 0, not 'abc'")]
+    [InlineData("--seconds NaN", "option --seconds takes a number of seconds above 0, not 'NaN'")]
+    [InlineData("--window 540", "option --window takes WIDTHxHEIGHT (100 to 8192 each), not '540'")]
+    [InlineData("--profile --headless", "option --profile needs a value")]
+    public void Bad_options_give_one_clear_line(string args, string error)
+    {
+        var r = CommandLine.Parse(args.Split(' '));
+        Assert.Null(r.Options);
+        Assert.Equal(error, r.Error);
+    }
+}

@@ -1,0 +1,17 @@
+using Engine.Tests.Storage;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// The test assembly doubles as a child process for tests that must kill a real process
+/// ("dotnet Engine.Tests.dll VERB ..."); the test runner itself never calls this.
+/// </summary>
+public static class TestProgram
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == PrefsCrashProbe.Verb) return PrefsCrashProbe.Run(args);
+        Console.Error.WriteLine($"usage: Engine.Tests {PrefsCrashProbe.Verb} DIR kill|failfast");
+        return 2;
+    }
+}
