@@ -102,7 +102,7 @@ internal static class NavGeometry
     /// True when the segment passes through the polygon's inside (shrunk by <paramref name="margin"/>), so
     /// grazing an edge or touching a corner is allowed.
     /// </summary>
-    public static bool SegmentCrosses(Vector2 a, Vector2 b, ReadOnlySpan<Vector2> polygon, float margin)
+    public static bool SegmentCrosses(Vector2 a, Vector2 b, ReadOnlySpan<Vector2> polygon, ReadOnlySpan<Vector2> edgeNormals, float margin)
     {
         var enter = 0f;
         var exit = 1f;
@@ -111,7 +111,7 @@ internal static class NavGeometry
         for (var i = 0; i < n; i++)
         {
             var v = polygon[i];
-            var normal = OutwardNormal(v, polygon[(i + 1) % n]);
+            var normal = edgeNormals[i];
             var num = Vector2.Dot(normal, a - v) + margin;
             var den = Vector2.Dot(normal, d);
             if (MathF.Abs(den) < 1e-12f)
@@ -127,15 +127,13 @@ internal static class NavGeometry
         return enter < exit;
     }
 
-    /// <summary>Strictly inside (by more than <paramref name="margin"/>).</summary>
-    public static bool Contains(ReadOnlySpan<Vector2> polygon, Vector2 p, float margin)
+    /// <summary>Strictly inside (by more than <paramref name="margin"/>); normals as from <see cref="OutwardNormal"/>.</summary>
+    public static bool Contains(ReadOnlySpan<Vector2> polygon, ReadOnlySpan<Vector2> edgeNormals, Vector2 p, float margin)
     {
         var n = polygon.Length;
         for (var i = 0; i < n; i++)
         {
-            var v = polygon[i];
-            var normal = OutwardNormal(v, polygon[(i + 1) % n]);
-            if (Vector2.Dot(normal, p - v) > -margin) return false;
+            if (Vector2.Dot(edgeNormals[i], p - polygon[i]) > -margin) return false;
         }
         return n >= 3;
     }

@@ -16,8 +16,11 @@ internal sealed class NavPathfinder
     private readonly List<Vector2[]> polygons = new();
     private readonly List<int> polygonSizes = new();
     private readonly List<Vector4> polygonBounds = new();
+    private readonly List<Vector2[]> normals = new();
     private readonly List<Vector2[]> pool = new();
+    private readonly List<Vector2[]> normalPool = new();
     private readonly List<Vector2> nodes = new();
+    private readonly List<(int Polygon, int Corner)> nodeCorners = new();
     private float[] cost = new float[64];
     private int[] parent = new int[64];
     private bool[] closed = new bool[64];
@@ -78,6 +81,7 @@ internal sealed class NavPathfinder
         IReadOnlyList<NavFootprint> footprints, IReadOnlyList<Engine.Physics.Collider> owners)
     {
         polygons.Clear();
+        normals.Clear();
         polygonSizes.Clear();
         polygonBounds.Clear();
         var used = 0;
@@ -90,10 +94,20 @@ internal sealed class NavPathfinder
             var fromGoal = NavGeometry.Distance(g, f.Outline);
             var grow = MathF.Max(0f, MathF.Min(radius, MathF.Min(fromStart, fromGoal) - Clearance));
             var n = f.Outline.Length;
-            if (used == pool.Count) pool.Add(new Vector2[Math.Max(n, 8)]);
-            if (pool[used].Length < n) pool[used] = new Vector2[n];
-            var grown = pool[used++];
+            if (used == pool.Count)
+            {
+                pool.Add(new Vector2[Math.Max(n, 8)]);
+                normalPool.Add(new Vector2[Math.Max(n, 8)]);
+            }
+            if (pool[used].Length < n)
+            {
+                pool[used] = new Vector2[n];
+                normalPool[used] = new Vector2[n];
+            }
+            var grown = pool[used];
+            var edgeNormals = normalPool[used++];
             NavGeometry.Inflate(f.Outline, grow, grown);
+            for (var k = 0; k < n; k++) edgeNormals[k] = NavGeometry.OutwardNormal(grown[k], grown[(k + 1) % n]);
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
             for (var k = 0; k < n; k++)
@@ -102,6 +116,7 @@ internal sealed class NavPathfinder
                 max = Vector2.Max(max, grown[k]);
             }
             polygons.Add(grown);
+            normals.Add(edgeNormals);
             polygonSizes.Add(n);
             polygonBounds.Add(new Vector4(min.X, min.Y, max.X, max.Y));
         }
@@ -115,7 +130,8 @@ internal sealed class NavPathfinder
         {
             var box = polygonBounds[i];
             if (max.X < box.X || min.X > box.Z || max.Y < box.Y || min.Y > box.W) continue;
-            if (NavGeometry.SegmentCrosses(a, b, polygons[i].AsSpan(0, polygonSizes[i]), Margin)) return true;
+            var n = polygonSizes[i];
+            if (NavGeometry.SegmentCrosses(a, b, polygons[i].AsSpan(0, n), normals[i].AsSpan(0, n), Margin)) return true;
         }
         return false;
     }
@@ -123,13 +139,20 @@ internal sealed class NavPathfinder
     private void BuildNodes(Vector2 s, Vector2 g)
     {
         nodes.Clear();
+        nodeCorners.Clear();
         nodes.Add(s);
         nodes.Add(g);
+        nodeCorners.Add((-1, -1));
+        nodeCorners.Add((-1, -1));
         for (var i = 0; i < polygons.Count; i++)
         {
             var poly = polygons[i];
             for (var k = 0; k < polygonSizes[i]; k++)
-                if (!InsideAny(poly[k], i)) nodes.Add(poly[k]);
+            {
+                if (InsideAny(poly[k], i)) continue;
+                nodes.Add(poly[k]);
+                nodeCorners.Add((i, k));
+            }
         }
         if (cost.Length < nodes.Count)
         {
@@ -144,8 +167,32 @@ internal sealed class NavPathfinder
     private bool InsideAny(Vector2 p, int except)
     {
         for (var i = 0; i < polygons.Count; i++)
-            if (i != except && NavGeometry.Contains(polygons[i].AsSpan(0, polygonSizes[i]), p, Margin)) return true;
+        {
+            if (i == except) continue;
+            var box = polygonBounds[i];
+            if (p.X <= box.X || p.X >= box.Z || p.Y <= box.Y || p.Y >= box.W) continue;
+            var n = polygonSizes[i];
+            if (NavGeometry.Contains(polygons[i].AsSpan(0, n), normals[i].AsSpan(0, n), p, Margin)) return true;
+        }
         return false;
+    }
+
+    /// <summary>
+    /// A shortest path only bends around a corner it touches from outside: the segment must graze the outline at
+    /// both of its corner ends, with the outline's neighbouring corners on one side of it.
+    /// </summary>
+    private bool Taut(int u, int v) => Grazes(u, nodes[v] - nodes[u]) && Grazes(v, nodes[u] - nodes[v]);
+
+    private bool Grazes(int node, Vector2 along)
+    {
+        var (polygon, corner) = nodeCorners[node];
+        if (polygon < 0) return true;
+        var poly = polygons[polygon];
+        var n = polygonSizes[polygon];
+        var at = poly[corner];
+        var a = NavGeometry.Cross(along, poly[(corner + n - 1) % n] - at);
+        var b = NavGeometry.Cross(along, poly[(corner + 1) % n] - at);
+        return a * b >= -1e-9f;
     }
 
     /// <summary>A* from node 0 to node 1; when 1 is out of reach, <paramref name="best"/> is the reached node nearest to it.</summary>
@@ -185,7 +232,7 @@ internal sealed class NavPathfinder
             {
                 if (closed[v]) continue;
                 var through = cost[u] + Vector2.Distance(nodes[u], nodes[v]);
-                if (through >= cost[v] || Blocked(nodes[u], nodes[v])) continue;
+                if (through >= cost[v] || !Taut(u, v) || Blocked(nodes[u], nodes[v])) continue;
                 cost[v] = through;
                 parent[v] = u;
                 open[v] = true;
