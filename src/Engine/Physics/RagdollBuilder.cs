@@ -12,7 +12,7 @@ public static class RagdollBuilder
 {
     private enum Role { Pelvis, Spine, Head, UpperArm, LowerArm, UpperLeg, LowerLeg }
 
-    private readonly record struct PartSpec(string Name, Role Role, int Parent, int Child, float MassShare);
+    private readonly record struct PartLayout(string Name, Role Role, int Parent, int Child, float MassShare);
 
     /// <summary>Builds the ragdoll on the parts found under <paramref name="root"/> (searched by name, root included).</summary>
     public static Ragdoll Build(Node root, RagdollNames? names = null, float totalMass = 70f, bool kinematic = false)
@@ -45,7 +45,7 @@ public static class RagdollBuilder
         return new Ragdoll(root, bodies, joints);
     }
 
-    private static PartSpec[] Layout(RagdollNames n) =>
+    private static PartLayout[] Layout(RagdollNames n) =>
     [
         new(n.Pelvis, Role.Pelvis, -1, -1, 0.16f),
         new(n.Spine, Role.Spine, 0, 2, 0.30f),
@@ -60,7 +60,7 @@ public static class RagdollBuilder
         new(n.RightLowerLeg, Role.LowerLeg, 9, -1, 0.06f),
     ];
 
-    private static Node FindPart(Node root, PartSpec part)
+    private static Node FindPart(Node root, PartLayout part)
     {
         if (string.IsNullOrEmpty(part.Name))
             throw new ArgumentException($"Ragdoll '{root.Name}': no node name given for the {part.Role} part.");
@@ -69,7 +69,7 @@ public static class RagdollBuilder
     }
 
     /// <summary>World direction from a part toward the end of its limb.</summary>
-    private static Vector3 LimbDirection(Node[] nodes, PartSpec[] parts, int i, out float length)
+    private static Vector3 LimbDirection(Node[] nodes, PartLayout[] parts, int i, out float length)
     {
         var part = parts[i];
         var from = nodes[i].Position;
@@ -90,7 +90,7 @@ public static class RagdollBuilder
         return part.Role is Role.UpperLeg or Role.LowerLeg or Role.UpperArm or Role.LowerArm ? -Vector3.UnitY : Vector3.UnitY;
     }
 
-    private static void AddLimbCollider(Node[] nodes, PartSpec[] parts, int i)
+    private static void AddLimbCollider(Node[] nodes, PartLayout[] parts, int i)
     {
         var node = nodes[i];
         var dir = LimbDirection(nodes, parts, i, out var length);
@@ -122,7 +122,7 @@ public static class RagdollBuilder
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
     }
 
-    private static BallSocketJoint AddJoint(Node[] nodes, PartSpec[] parts, int i, Rigidbody parent)
+    private static BallSocketJoint AddJoint(Node[] nodes, PartLayout[] parts, int i, Rigidbody parent)
     {
         var node = nodes[i];
         var dir = LimbDirection(nodes, parts, i, out _);
