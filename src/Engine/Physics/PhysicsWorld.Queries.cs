@@ -18,7 +18,10 @@ public sealed partial class PhysicsWorld
     private QueryTriggers queryTriggers;
     private RigidBody? queryIgnore;
 
-    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The nearest collider along the ray within <paramref name="maxDistance"/>; shapes the ray starts inside are
+    /// skipped. Triggers only with <see cref="QueryTriggers.Collide"/>; <paramref name="ignore"/> leaves out one body.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Ignore, Rigidbody? ignore = null)
     {
