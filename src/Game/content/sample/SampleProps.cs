@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
+using Engine.Scene;
 using P = Game.SamplePalette;
 
 namespace Game;
@@ -7,17 +9,27 @@ namespace Game;
 /// <summary>
 /// The static dressing of the sample world, written into mesh builders: a tiled ground, an L of
 /// concrete cover wall, a crate stack, barrels, sandbags and a street of houses. Everything that
-/// never moves ends up in one merged mesh.
+/// never moves ends up in one merged mesh; with a collider parent, each solid piece also gets a static
+/// box collider tagged for bullets ("Wall", "Concrete") and to block navigation agents.
 /// </summary>
 public sealed class SampleProps
 {
     private readonly MeshBuilder b;
     private readonly Random random;
+    private readonly Node? colliders;
 
-    public SampleProps(MeshBuilder builder, int seed)
+    public SampleProps(MeshBuilder builder, int seed, Node? colliderParent = null)
     {
         b = builder;
         random = new Random(seed);
+        colliders = colliderParent;
+    }
+
+    private void Solid(string name, string tag, Vector3 centre, Vector3 size, Quaternion rotation)
+    {
+        if (colliders == null) return;
+        var node = new Node(name, colliders) { Position = centre, Rotation = rotation, Tag = tag };
+        node.AddComponent<BoxCollider>().Size = size;
     }
 
     public void Ground(float size, int cells)
@@ -30,6 +42,7 @@ public sealed class SampleProps
                 var tint = Color4.Lerp(P.Sand, P.SandDark, (float)random.NextDouble() * 0.6f);
                 b.Quad(new(x0, 0, z0 + step), new(x0 + step, 0, z0 + step), new(x0 + step, 0, z0), new(x0, 0, z0), tint);
             }
+        Solid("Ground", "Concrete", new Vector3(0, -0.5f, 0), new Vector3(size, 1f, size), Quaternion.Identity);
     }
 
     /// <summary>A run of concrete blocks from a to b (on the ground), with a cap and a dark base.</summary>
@@ -49,6 +62,7 @@ public sealed class SampleProps
             b.AddBox(centre + new Vector3(0, 0.06f, 0), new Vector3(blockLen - 0.02f, 0.12f, thickness + 0.04f), P.ConcreteDark, rot);
         }
         b.AddBox((from + to) / 2 + new Vector3(0, height + 0.04f, 0), new Vector3(length + 0.06f, 0.08f, thickness + 0.08f), P.ConcreteDark, rot);
+        Solid("Wall", "Wall", (from + to) / 2 + new Vector3(0, height / 2, 0), new Vector3(length, height, thickness), rot);
     }
 
     /// <summary>A wooden crate with darker edge battens.</summary>
@@ -58,6 +72,7 @@ public sealed class SampleProps
         var c = bottomCentre + new Vector3(0, size / 2, 0);
         var wood = Color4.Lerp(P.Wood, P.WoodDark, (float)random.NextDouble() * 0.3f);
         b.AddBox(c, new Vector3(size), wood, rot);
+        Solid("Crate", "Concrete", c, new Vector3(size), rot);
         var h = size / 2;
         var t = size * 0.09f;
         for (var sx = -1; sx <= 1; sx += 2)
@@ -77,6 +92,7 @@ public sealed class SampleProps
         foreach (var y in new[] { 0.2f, 0.7f })
             b.Add(Primitives.Cylinder(r + 0.02f, 0.05f, 10), bottomCentre + new Vector3(0, y, 0), rim);
         b.Add(Primitives.Cylinder(r * 0.9f, 0.02f, 10), bottomCentre + new Vector3(0, h, 0), rim);
+        Solid("Barrel", "Concrete", bottomCentre + new Vector3(0, h / 2, 0), new Vector3(2 * r, h, 2 * r), Quaternion.Identity);
     }
 
     /// <summary>Rows of sandbags along x, staggered.</summary>
@@ -98,6 +114,7 @@ public sealed class SampleProps
     public void House(Vector3 bottomCentre, Vector3 size, Color4 wall, int floors)
     {
         b.AddBox(bottomCentre + new Vector3(0, size.Y / 2, 0), size, wall);
+        Solid("House", "Concrete", bottomCentre + new Vector3(0, size.Y / 2, 0), size, Quaternion.Identity);
         b.AddBox(bottomCentre + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.2f, 0.3f, size.Z + 0.2f), P.Roof);
         var floorH = size.Y / floors;
         var cols = Math.Max(1, (int)(size.X / 2.2f));

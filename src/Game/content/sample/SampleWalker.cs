@@ -1,26 +1,34 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Navigation;
 using Engine.Rendering;
 using Engine.Scene;
 
 namespace Game;
 
-/// <summary>Walks a soldier round a loop of waypoints, turning smoothly, with a dust puff at each footstep.</summary>
+/// <summary>
+/// Sends a soldier's navigation agent back and forth between two spots (round a wall corner in the
+/// sample), walking while it has a path, with a dust puff at each footstep event of the walk clip.
+/// </summary>
 public sealed class SampleWalker : Behaviour
 {
     private int next;
+    private float wait;
+    private NavAgent? agent;
+    private Animator? animator;
 
-    public List<Vector3> Waypoints { get; } = new();
-    public float Speed { get; set; } = 1.5f;
+    public List<Vector3> Spots { get; } = new();
+    public float Pause { get; set; } = 0.8f;
     public ParticleEmitter? Dust { get; set; }
     public int Footsteps { get; private set; }
+    public int Arrivals { get; private set; }
 
     protected override void Start()
     {
-        var animator = Node.GetComponent<Animator>();
-        if (animator == null) return;
-        animator.SetBool("run", true);
-        animator.SetEventHandler("Footstep", OnFootstep);
+        agent = Node.GetComponent<NavAgent>();
+        animator = Node.GetComponent<Animator>();
+        animator?.SetEventHandler("Footstep", OnFootstep);
+        GoToNext();
     }
 
     private void OnFootstep(AnimationEvent e)
@@ -34,18 +42,21 @@ public sealed class SampleWalker : Behaviour
 
     protected override void Update()
     {
-        if (Waypoints.Count == 0) return;
-        var target = Waypoints[next];
-        var pos = Node.Position;
-        var to = target - pos;
-        to.Y = 0;
-        if (to.Length() < 0.15f)
-        {
-            next = (next + 1) % Waypoints.Count;
-            return;
-        }
-        var want = MathUtil.LookRotation(to, Vector3.UnitY);
-        Node.Rotation = MathUtil.RotateTowards(Node.Rotation, want, 240f * Clock.DeltaTime);
-        Node.Position = MathUtil.MoveTowards(pos, new Vector3(target.X, pos.Y, target.Z), Speed * Clock.DeltaTime);
+        if (agent == null || Spots.Count == 0) return;
+        var walking = agent.HasPath && agent.RemainingDistance > 0.05f;
+        animator?.SetBool("run", walking);
+        if (walking) return;
+        wait -= Clock.DeltaTime;
+        if (wait > 0) return;
+        Arrivals++;
+        GoToNext();
+    }
+
+    private void GoToNext()
+    {
+        if (agent == null || Spots.Count == 0) return;
+        agent.SetDestination(Spots[next]);
+        next = (next + 1) % Spots.Count;
+        wait = Pause;
     }
 }

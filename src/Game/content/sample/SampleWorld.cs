@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Navigation;
 using Engine.Rendering;
 using Engine.Scene;
 using P = Game.SamplePalette;
@@ -29,6 +30,7 @@ public static class SampleWorld
         var controller = SampleSoldier.CreateController();
         Shooter(root, controller);
         Walker(root, controller);
+        RagdollTarget(root, controller);
         BurningBarrel(root, new Vector3(-1.2f, 0, 0.9f));
     }
 
@@ -66,16 +68,16 @@ public static class SampleWorld
     private static void Statics(Node root)
     {
         var builder = new MeshBuilder();
-        var props = new SampleProps(builder, seed: 7);
+        var props = new SampleProps(builder, seed: 7, new Node("Colliders", root));
         props.Ground(120f, 40);
-        props.Wall(new Vector3(-4.2f, 0, -0.6f), new Vector3(0.6f, 0, -0.6f), 1.25f);
+        props.Wall(new Vector3(-2.4f, 0, -0.6f), new Vector3(0.6f, 0, -0.6f), 1.25f);
         props.Wall(new Vector3(0.6f, 0, -0.6f), new Vector3(0.6f, 0, -4.2f), 1.25f);
         props.Wall(new Vector3(3.4f, 0, -6f), new Vector3(7.5f, 0, -6f), 1.1f);
         props.Crate(new Vector3(2.05f, 0, 1.9f), 0.9f, 8);
         props.Crate(new Vector3(3.0f, 0, 1.6f), 0.9f, -5);
         props.Crate(new Vector3(2.5f, 0.9f, 1.75f), 0.85f, 20);
         props.Crate(new Vector3(2.6f, 0, 2.9f), 0.7f, 35);
-        props.Barrel(new Vector3(-1.9f, 0, 2.7f), P.BarrelBlue);
+        props.Barrel(new Vector3(-1.9f, 0, 2.9f), P.BarrelBlue);
         props.Barrel(new Vector3(-1.4f, 0, -1.3f), P.BarrelRed);
         props.Sandbags(new Vector3(-1.45f, 0, 5.5f), 6, 3);
         props.Sandbags(new Vector3(-4.5f, 0, -8.5f), 7, 2, 10);
@@ -131,7 +133,12 @@ public static class SampleWorld
     private static void Walker(Node root, Engine.Animation.AnimatorController controller)
     {
         var soldier = SampleSoldier.Build(root, "Walker", SoldierColors.Desert, controller);
-        soldier.Position = new Vector3(-3.2f, 0, -2.2f);
+        soldier.Position = new Vector3(-2.0f, 0, 0.9f);
+        var agent = soldier.AddComponent<NavAgent>();
+        agent.Speed = 1.5f;
+        agent.Radius = 0.35f;
+        agent.Height = 1.8f;
+        agent.AngularSpeed = 300f;
         var dust = ParticleEmitter.Create(root, "FootDust", 48);
         dust.Lifetime = new Vector2(0.4f, 0.7f);
         dust.StartSpeed = new Vector2(0.2f, 0.6f);
@@ -143,16 +150,39 @@ public static class SampleWorld
         dust.Node.LookAt(dust.Node.Position + Vector3.UnitY);
         var walker = soldier.AddComponent<SampleWalker>();
         walker.Dust = dust;
-        walker.Waypoints.AddRange(new[]
+        // In front of the wall, then behind it: the way between goes round its left end.
+        walker.Spots.Add(new Vector3(-0.8f, 0, -2.4f));
+        walker.Spots.Add(new Vector3(-2.0f, 0, 0.9f));
+    }
+
+    private static void RagdollTarget(Node root, Engine.Animation.AnimatorController controller)
+    {
+        var range = new Node("RagdollRange", root);
+        var puff = ParticleEmitter.Create(root, "HitPuff", 48);
+        puff.Lifetime = new Vector2(0.25f, 0.5f);
+        puff.StartSpeed = new Vector2(0.8f, 2.2f);
+        puff.StartSize = new Vector2(0.08f, 0.16f);
+        puff.SizeOverLife = new Vector2(1f, 2.2f);
+        puff.SpreadAngle = 360f;
+        puff.Gravity = 0.5f;
+        puff.Blend = SurfaceBlend.Transparent;
+        puff.ColorOverLife = new ColorGradient(new Color4(0.75f, 0.12f, 0.1f, 0.95f), new Color4(0.55f, 0.1f, 0.08f, 0f));
+        var target = range.AddComponent<SampleRagdollTarget>();
+        target.Camera = root.FindDeep("MainCamera");
+        target.HitPuff = puff;
+        target.Spawn = parent =>
         {
-            new Vector3(-3.2f, 0, -2.2f), new Vector3(1.5f, 0, -2.4f), new Vector3(1.6f, 0, -5.5f), new Vector3(-1.5f, 0, -5.2f),
-        });
+            var s = SampleSoldier.Build(parent, "Target", SoldierColors.Navy, controller);
+            s.Position = new Vector3(-0.3f, 0, 2.7f);
+            s.LookAt(new Vector3(0.6f, 0, 8.6f));
+            return s;
+        };
     }
 
     private static void BurningBarrel(Node root, Vector3 at)
     {
         var b = new MeshBuilder();
-        new SampleProps(b, 3).Barrel(at, new Color4(0.35f, 0.3f, 0.27f));
+        new SampleProps(b, 3, root.Find("Colliders")).Barrel(at, new Color4(0.35f, 0.3f, 0.27f));
         MeshRenderer.Create(root, "BurnBarrel", b.Build("BurnBarrel"), new Material("Props"));
         var fire = ParticleEmitter.Create(root, "Fire", 80);
         fire.Node.Position = at + new Vector3(0, 0.95f, 0);
