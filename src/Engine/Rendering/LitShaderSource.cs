@@ -57,19 +57,23 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
-    vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
-    vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-    for (int i = 0; i < dirCount; i++)
-        light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
-    for (int i = 0; i < pointCount; i++)
+    vec3 rgb = base.rgb + emissive;
+    if (unlit < 0.5)
     {
-        vec3 d = pointPosition[i] - fragPosition;
-        float dist = length(d);
-        float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-        light += pointColor[i] * (att * att) * max(dot(n, d / max(dist, 0.0001)), 0.0);
+        vec3 n = normalize(fragNormal);
+        if (!gl_FrontFacing) n = -n;
+        vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+        for (int i = 0; i < dirCount; i++)
+            light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
+        for (int i = 0; i < pointCount; i++)
+        {
+            vec3 d = pointPosition[i] - fragPosition;
+            float dist = length(d);
+            float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+            light += pointColor[i] * (att * att) * max(dot(n, d / max(dist, 0.0001)), 0.0);
+        }
+        rgb = base.rgb * light + emissive;
     }
-    vec3 rgb = mix(base.rgb * light, base.rgb, unlit) + emissive;
     float dist = length(viewPos - fragPosition);
     float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogOn;
     finalColor = vec4(mix(rgb, fogColor, fog), base.a);

@@ -41,12 +41,18 @@ public sealed class Material
 
     public PixelImage? Texture { get; set; }
 
+    /// <summary>
+    /// Opaque surfaces draw in ascending order of this, near to far within one value. A sky or a far
+    /// backdrop takes a high value so it is drawn last and only where nothing hides it.
+    /// </summary>
+    public int DrawOrder { get; set; }
+
     public bool IsTransparent => Blend != SurfaceBlend.Opaque;
 
     public Material Clone(string? name = null) => new(name ?? Name)
     {
         color = color, emissive = emissive, Blend = Blend, UseVertexColors = UseVertexColors,
-        Unlit = Unlit, DoubleSided = DoubleSided, IgnoreFog = IgnoreFog, Texture = Texture,
+        Unlit = Unlit, DoubleSided = DoubleSided, IgnoreFog = IgnoreFog, Texture = Texture, DrawOrder = DrawOrder,
     };
 
     public override string ToString() => Name;

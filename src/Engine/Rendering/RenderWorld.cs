@@ -247,7 +247,11 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     }
 
     // Cached delegates: List.Sort with an IComparer would wrap it in a new delegate every frame.
-    private static readonly Comparison<MeshRenderer> FrontToBack = static (a, b) => a.sortDistance.CompareTo(b.sortDistance);
+    private static readonly Comparison<MeshRenderer> FrontToBack = static (a, b) =>
+    {
+        var c = a.Material.DrawOrder.CompareTo(b.Material.DrawOrder);
+        return c != 0 ? c : a.sortDistance.CompareTo(b.sortDistance);
+    };
 
     private static readonly Comparison<Renderer> BackToFront = static (a, b) =>
     {

@@ -19,7 +19,7 @@ public static class SampleSky
         sphere.MarkChanged();
         var sky = MeshRenderer.Create(root, "Sky", sphere, new Material("Sky")
         {
-            Unlit = true, IgnoreFog = true, DoubleSided = true, UseVertexColors = true,
+            Unlit = true, IgnoreFog = true, DoubleSided = true, UseVertexColors = true, DrawOrder = 1000,
         });
         sky.Node.Position = new Vector3(0, -10f, 0);
         return sky;
