@@ -88,6 +88,26 @@ public class EffectsTests
         Assert.Equal(0.5f, e.ColorOf(p).G, 1);
     }
 
+    [Theory]
+    [InlineData(SimulationSpace.Local, true)]
+    [InlineData(SimulationSpace.World, false)]
+    public void Local_particles_move_with_their_emitter_and_world_ones_stay(SimulationSpace space, bool follows)
+    {
+        using var w = new WorldFixture();
+        var e = Emitter(w);
+        e.Space = space;
+        e.StartSpeed = new Vector2(0, 0);
+        e.Lifetime = new Vector2(5, 5);
+        e.Emit(1);
+        w.Frames(1);
+        var before = e.WorldBounds.Center;
+
+        e.Node.Position += new Vector3(3, 0, 0);
+        w.Frames(1);
+
+        Assert.Equal(follows ? before.X + 3 : before.X, e.WorldBounds.Center.X, 3);
+    }
+
     [Fact]
     public void A_finished_one_shot_effect_can_remove_itself()
     {
