@@ -10,6 +10,20 @@ public sealed class Paint
 
     private Paint(PaintKind kind, Color4 color, Affine2D toGradient, float[]? lut, bool opaque)
     {
+        if (lut != null)
+        {
+            var bytes = new byte[lut.Length];
+            for (var i = 0; i < lut.Length; i += 4)
+            {
+                var a = lut[i + 3];
+                var inv = a > 0 ? 1f / a : 0f;
+                bytes[i] = (byte)Math.Clamp((int)(lut[i] * inv * 255f + 0.5f), 0, 255);
+                bytes[i + 1] = (byte)Math.Clamp((int)(lut[i + 1] * inv * 255f + 0.5f), 0, 255);
+                bytes[i + 2] = (byte)Math.Clamp((int)(lut[i + 2] * inv * 255f + 0.5f), 0, 255);
+                bytes[i + 3] = (byte)Math.Clamp((int)(a * 255f + 0.5f), 0, 255);
+            }
+            LutBytes = bytes;
+        }
         Kind = kind;
         Color = color;
         ToGradient = toGradient;
@@ -27,6 +41,9 @@ public sealed class Paint
 
     /// <summary>Premultiplied RGBA, <see cref="LutSize"/> entries.</summary>
     internal float[]? Lut { get; }
+
+    /// <summary>The same entries as straight RGBA bytes, for writing fully covered pixels directly.</summary>
+    internal byte[]? LutBytes { get; private init; }
 
     public bool IsOpaque { get; }
 

@@ -1,0 +1,71 @@
+using Engine.Rendering.Pixels;
+using Engine.Rendering;
+
+namespace Game;
+
+/// <summary>Which painter makes which icon name; tiered names pass their tier, the others get 0.</summary>
+internal static class IconCatalog
+{
+    private static readonly Dictionary<string, Func<int, PixelImage>> Makers = Build();
+
+    public static bool IsTiered(string baseName) => ArtNames.Guns.Contains(baseName) || ArtNames.Armour.Contains(baseName);
+
+    public static bool Contains(string baseName) => Makers.ContainsKey(baseName);
+
+    public static PixelImage Make(string baseName, int tier) =>
+        Makers.TryGetValue(baseName, out var make)
+            ? make(tier)
+            : throw new KeyNotFoundException($"no icon named '{baseName}'");
+
+    private static Dictionary<string, Func<int, PixelImage>> Build()
+    {
+        var m = new Dictionary<string, Func<int, PixelImage>>(StringComparer.Ordinal);
+        foreach (var gun in ArtNames.Guns)
+        {
+            var id = gun;
+            m[id] = t => GunIconPainter.Render(id, t);
+        }
+        m[ArtNames.Gun] = t => GunIconPainter.Render(ArtNames.Gun_M4A1, t);
+        foreach (var a in ArtNames.Armour)
+        {
+            var id = a;
+            m[id] = t => ArmourArt.Render(id, t);
+        }
+        m[ArtNames.Head] = t => ArmourArt.Render(ArtNames.Head_1, t);
+        m[ArtNames.Body] = t => ArmourArt.Render(ArtNames.Body_1, t);
+        m[ArtNames.Hand] = t => ArmourArt.Render(ArtNames.Hand_1, t);
+        m[ArtNames.Knee] = t => ArmourArt.Render(ArtNames.Knee_1, t);
+        foreach (var slot in new[] { "Gun", "Head", "Body", "Hand", "Knee" })
+        {
+            var s = slot;
+            m[s + "Chip"] = _ => ChipArt.Render(s, false);
+            m[s + "ChipPlus"] = _ => ChipArt.Render(s, true);
+        }
+        m[ArtNames.Chip] = _ => ChipArt.Render("", false);
+        m[ArtNames.ChipPlus] = _ => ChipArt.Render("", true);
+        m[ArtNames.Coin] = _ => CurrencyArt.Coin();
+        m[ArtNames.Rock] = _ => CurrencyArt.Diamond();
+        m[ArtNames.Exp] = _ => CurrencyArt.ExpStar();
+        m[ArtNames.Ticket] = _ => CurrencyArt.Ticket();
+        m[ArtNames.Power] = _ => CurrencyArt.Stamina();
+        m[ArtNames.TabFight] = _ => TabIconArt.Fight();
+        m[ArtNames.TabBag] = _ => TabIconArt.Bag();
+        m[ArtNames.TabMission] = _ => TabIconArt.Mission();
+        m[ArtNames.TabStore] = _ => TabIconArt.Store();
+        m[ArtNames.SignIn] = _ => TabIconArt.SignIn();
+        m[ArtNames.Talent] = _ => TabIconArt.Talent();
+        m[ArtNames.Settings] = _ => UiIconArt.Settings();
+        m[ArtNames.Plus] = _ => UiIconArt.Plus();
+        m[ArtNames.Lock] = _ => UiIconArt.Lock();
+        m[ArtNames.ArrowLeft] = _ => UiIconArt.Arrow(false);
+        m[ArtNames.ArrowRight] = _ => UiIconArt.Arrow(true);
+        m[ArtNames.Close] = _ => UiIconArt.Close();
+        m[ArtNames.Check] = _ => UiIconArt.Check();
+        m[ArtNames.Video] = _ => UiIconArt.Video();
+        m[ArtNames.RedDot] = _ => UiIconArt.RedDot();
+        m[ArtNames.Chest] = _ => ShopIconArt.Chest(false);
+        m[ArtNames.ChestLegend] = _ => ShopIconArt.Chest(true);
+        m[ArtNames.DiamondBag] = _ => ShopIconArt.DiamondBag();
+        return m;
+    }
+}
