@@ -6,8 +6,8 @@ using Game;
 namespace Bench;
 
 /// <summary>
-/// Time to paint every named icon at 256 px: the first pass includes JIT compilation (what a player
-/// pays at start-up), the second is the painting alone. Also the frames and a level background.
+/// Time to paint the game's 2D art. The first pass includes JIT compilation (what a player pays at
+/// start-up); warm passes are the painting alone (best of three); the preload pass uses all cores.
 /// </summary>
 public sealed class ArtBench : IBenchmark
 {
@@ -17,28 +17,30 @@ public sealed class ArtBench : IBenchmark
     {
         var names = GameArt.AllIconNames().ToList();
         var sw = Stopwatch.StartNew();
-        foreach (var n in names) GameArt.Icon(n);
+        PaintAll(names);
         var cold = sw.Elapsed.TotalMilliseconds;
+        var count = names.Count + 10 + PanelNames.All.Count;
 
-        var warm = double.MaxValue;
-        for (var round = 0; round < 3; round++)
-        {
-            GameArt.ClearCache();
-            sw.Restart();
-            foreach (var n in names) GameArt.Icon(n);
-            warm = Math.Min(warm, sw.Elapsed.TotalMilliseconds);
-        }
-        Console.WriteLine($"icons: {names.Count} at 256 px, first pass {cold:F1} ms, best warm pass {warm:F1} ms ({warm / names.Count:F2} ms each)");
+        var warm = Best(() => PaintAll(names));
+        Console.WriteLine($"icons+frames+skins: {count} images at 256 px (skins smaller)");
+        Console.WriteLine($"  first pass (with JIT) {cold,7:F1} ms");
+        Console.WriteLine($"  warm pass, one thread {warm,7:F1} ms ({warm / count:F2} ms per image)");
+        var par = Best(() => GameArt.Preload(names));
+        Console.WriteLine($"  icons by Preload on {Environment.ProcessorCount} cores {par,5:F1} ms");
 
-        foreach (var group in new[] { "Gun_", "Head_1", "Body_1", "Hand_1", "Knee_1" })
+        foreach (var group in new[] { "Gun_", "Head_1", "Body_1", "Hand_1", "Knee_1", "Chip", "Tab" })
         {
-            GameArt.ClearCache();
-            var subset = names.Where(n => n.StartsWith(group, StringComparison.Ordinal)).ToList();
-            if (subset.Count == 0) continue;
-            sw.Restart();
-            foreach (var n in subset) GameArt.Icon(n);
-            Console.WriteLine($"  {group,-8} {subset.Count,3} icons {sw.Elapsed.TotalMilliseconds,7:F1} ms");
+            var subset = names.Where(n => n.StartsWith(group, StringComparison.Ordinal) || n.EndsWith(group, StringComparison.Ordinal)).ToList();
+            var t = Best(() => { foreach (var n in subset) GameArt.Icon(n); });
+            Console.WriteLine($"  {group,-8} {subset.Count,3} icons {t,7:F1} ms ({t / subset.Count:F2} each)");
         }
+        var bg = Best(() =>
+        {
+            GameArt.MenuBackground();
+            GameArt.LevelBack(3);
+            GameArt.LevelFront(3);
+        });
+        Console.WriteLine($"  menu background + one map's two layers (540 x 960) {bg:F1} ms");
 
         var img = new PixelImage(256, 256);
         var p = new Painter(img);
@@ -48,13 +50,36 @@ public sealed class ArtBench : IBenchmark
         var path = new VectorPath().MoveTo(20, 20).CubicTo(240, 20, 20, 240, 236, 236);
         sw.Restart();
         for (var i = 0; i < 200; i++) p.Stroke(path, Color4.Black, 6);
-        Console.WriteLine($"painter: 200 stroked cubics {sw.Elapsed.TotalMilliseconds:F1} ms");
+        Console.WriteLine($"painter: 200 stroked 6 px cubics {sw.Elapsed.TotalMilliseconds:F1} ms");
         sw.Restart();
-        for (var i = 0; i < 50; i++) p.OutlineUnder(Color4.Black, 6);
-        Console.WriteLine($"painter: 50 whole-image outlines {sw.Elapsed.TotalMilliseconds:F1} ms");
-        var rect = new VectorPath().AddRoundRect(20, 20, 200, 60, 10);
-        sw.Restart();
-        for (var i = 0; i < 200; i++) p.InnerHighlight(rect, Color4.White, 0, 3, 1);
-        Console.WriteLine($"painter: 200 inner highlights {sw.Elapsed.TotalMilliseconds:F1} ms");
+        for (var i = 0; i < 50; i++) p.OutlineUnder(Color4.Black, 6, ArtColor(), 4, 0, 6);
+        Console.WriteLine($"painter: 50 whole-image outline + shadow {sw.Elapsed.TotalMilliseconds:F1} ms");
+    }
+
+    private static Color4 ArtColor() => new(0, 0, 0, 0.35f);
+
+    private static void PaintAll(List<string> names)
+    {
+        GameArt.ClearCache();
+        foreach (var n in names) GameArt.Icon(n);
+        for (var t = 0; t < 5; t++)
+        {
+            GameArt.Frame(t);
+            GameArt.Frame(t, true);
+        }
+        foreach (var n in PanelNames.All) GameArt.Panel(n);
+    }
+
+    private static double Best(Action run)
+    {
+        var best = double.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            GameArt.ClearCache();
+            var sw = Stopwatch.StartNew();
+            run();
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
+        }
+        return best;
     }
 }

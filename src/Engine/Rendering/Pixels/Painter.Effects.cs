@@ -53,31 +53,14 @@ public sealed partial class Painter
         FillMask(band, paint);
     }
 
-    /// <summary>Fills a shape and paints its bevel bands, all from one coverage mask.</summary>
+    /// <summary>Fills a shape and paints its bevel bands, all from one coverage mask in one pass.</summary>
     public void FillBeveled(VectorPath path, Paint paint, Bevel bevel, FillRule rule = FillRule.NonZero)
     {
         var s = Transform.MeanScale;
-        var inside = RenderMask(path, 2, rule);
-        FillMask(inside, paint);
-        var band = new AlphaMask(inside.X, inside.Y, inside.Width, inside.Height);
-        if (bevel.LightWidth > 0 && bevel.Light.A > 0)
-        {
-            MaskOps.Shift(inside, band, 0, bevel.LightWidth * s);
-            MaskOps.Without(inside, band);
-            FillMask(band, bevel.Light);
-        }
-        if (bevel.ShadeWidth > 0 && bevel.Shade.A > 0)
-        {
-            MaskOps.Shift(inside, band, 0, -bevel.ShadeWidth * s);
-            MaskOps.Without(inside, band);
-            FillMask(band, bevel.Shade);
-        }
-        if (bevel.EdgeWidth > 0 && bevel.Edge.A > 0)
-        {
-            MaskOps.Erode(inside, band, bevel.EdgeWidth * s);
-            MaskOps.Without(inside, band);
-            FillMask(band, bevel.Edge);
-        }
+        var reach = BevelComposer.Reach(bevel.LightWidth * s, bevel.ShadeWidth * s, bevel.EdgeWidth * s);
+        var inside = RenderMask(path, reach, rule, 0, unclamped: true);
+        var toGradient = paint.Kind == PaintKind.Solid ? Affine2D.Identity : Transform.Inverse().Then(paint.ToGradient);
+        BevelComposer.Compose(Target, Clip, inside, paint, toGradient, Opacity, bevel, bevel.LightWidth * s, bevel.ShadeWidth * s, bevel.EdgeWidth * s);
     }
 
     /// <summary>A shadow of everything drawn so far, put behind it.</summary>
