@@ -70,6 +70,22 @@ public static class ArtNames
     public const string ChestLegend = "ChestLegend";
     public const string DiamondBag = "DiamondBag";
 
+    public const string Crosshair = "Crosshair";
+    public const string HitMarkBody = "HitMarkBody";
+    public const string HitMarkHead = "HitMarkHead";
+    public const string ReloadRing = "ReloadRing";
+    public const string Warning = "Warning";
+
+    /// <summary>Perk icons are "Perk_" plus the perk effect type name, e.g. "Perk_addPower".</summary>
+    public const string PerkPrefix = "Perk_";
+
+    /// <summary>Perk effect types in the order of the perk type enumeration (values 0 to 11).</summary>
+    public static readonly IReadOnlyList<string> PerkTypes =
+    [
+        "addPower", "addShootSpeed", "addAmmoMax", "addReloadSpeed", "HPowerPr", "HPowerAdd",
+        "addBlood", "headShootAddBlood", "headShootAddPower", "addPlayerBlood", "addPlayerBloodMax", "missPr",
+    ];
+
     public const int Tiers = 5;
 
     /// <summary>Gun model ids in the order of the gun enumeration.</summary>
@@ -95,7 +111,10 @@ public static class ArtNames
     [
         Power, Chip, ChipPlus, TabFight, TabBag, TabMission, TabStore, Settings, Plus, Lock, ArrowLeft, ArrowRight,
         Close, Check, Video, RedDot, SignIn, Talent, Chest, ChestLegend, DiamondBag,
+        Crosshair, HitMarkBody, HitMarkHead, ReloadRing, Warning,
     ];
+
+    public static string Perk(string type) => PerkPrefix + type;
 
     /// <summary>"Gun_AK47" for tier 0, "Gun_AK47.3" for tier 3.</summary>
     public static string Tiered(string modelId, int tier) => tier <= 0 ? modelId : modelId + "." + Math.Min(tier, Tiers - 1);

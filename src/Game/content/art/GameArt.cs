@@ -40,6 +40,7 @@ public static class GameArt
             if (IconCatalog.Contains(k)) yield return k;
         foreach (var k in ArtNames.Interface)
             if (IconCatalog.Contains(k)) yield return k;
+        foreach (var t in ArtNames.PerkTypes) yield return ArtNames.Perk(t);
     }
 
     /// <summary>The item card of a quality tier (0 to 4); special guns use the gold-bordered set.</summary>
@@ -77,6 +78,20 @@ public static class GameArt
         lock (Gate) Borders[name] = made;
         return made;
     }
+
+    /// <summary>Perk card background by perk quality (0 to 2), 200 x 280, 9-slice with <see cref="PerkBackBorder"/>.</summary>
+    public static PixelImage PerkBack(int quality) => Cached("perk:back:" + Math.Clamp(quality, 0, 2), () => PerkCardArt.Back(Math.Clamp(quality, 0, 2)));
+
+    /// <summary>Perk card footer by perk quality (0 to 2), 200 x 56, stretches horizontally.</summary>
+    public static PixelImage PerkDown(int quality) => Cached("perk:down:" + Math.Clamp(quality, 0, 2), () => PerkCardArt.Down(Math.Clamp(quality, 0, 2)));
+
+    public static SliceBorder PerkBackBorder => PerkCardArt.BackBorder;
+
+    /// <summary>The name colour of a perk quality, matching its card.</summary>
+    public static Color4 PerkQualityColor(int quality) => PerkCardArt.QualityColor(quality);
+
+    /// <summary>The colour of an item quality tier (grey, green, blue, purple, orange).</summary>
+    public static Color4 TierColor(int tier) => ArtColor.Tier(tier);
 
     /// <summary>The main-menu backdrop, 540 x 960 (half the portrait canvas; scale it up).</summary>
     public static PixelImage MenuBackground() => Cached("bg:menu", MenuArt.Background);

@@ -66,6 +66,16 @@ internal static class IconCatalog
         m[ArtNames.Chest] = _ => ShopIconArt.Chest(false);
         m[ArtNames.ChestLegend] = _ => ShopIconArt.Chest(true);
         m[ArtNames.DiamondBag] = _ => ShopIconArt.DiamondBag();
+        m[ArtNames.Crosshair] = _ => HudArt.Crosshair();
+        m[ArtNames.HitMarkBody] = _ => HudArt.HitMark(false);
+        m[ArtNames.HitMarkHead] = _ => HudArt.HitMark(true);
+        m[ArtNames.ReloadRing] = _ => HudArt.ReloadRing();
+        m[ArtNames.Warning] = _ => HudArt.Warning();
+        foreach (var type in ArtNames.PerkTypes)
+        {
+            var t = type;
+            m[ArtNames.Perk(t)] = _ => PerkIconArt.Render(t);
+        }
         return m;
     }
 }

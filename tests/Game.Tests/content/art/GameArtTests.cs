@@ -24,14 +24,17 @@ public class GameArtTests
     public void Every_icon_is_a_silhouette_on_transparency()
     {
         var names = GameArt.AllIconNames().ToList();
-        Assert.True(names.Count >= 120, $"only {names.Count} icons");
+        Assert.Equal(12 * 5 + 4 * 5 + ArtNames.RewardKinds.Count + ArtNames.Interface.Count + ArtNames.PerkTypes.Count, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        var hudMarks = new[] { ArtNames.Crosshair, ArtNames.HitMarkBody, ArtNames.HitMarkHead, ArtNames.ReloadRing };
         foreach (var name in names)
         {
             var img = GameArt.Icon(name);
             Assert.Equal(256, img.Width);
             Assert.Equal(256, img.Height);
             var (opaque, soft) = AlphaShares(img);
-            Assert.True(opaque > 0.08f, $"{name}: only {opaque:P0} of the canvas is solid");
+            var least = hudMarks.Contains(name) ? 0.02f : 0.08f;
+            Assert.True(opaque > least, $"{name}: only {opaque:P0} of the canvas is solid");
             Assert.True(soft > 0.005f, $"{name}: no anti-aliased or shadow edge");
             Assert.Equal(0, img.GetPixel(0, 0).A8);
             Assert.Equal(0, img.GetPixel(255, 0).A8);
@@ -43,8 +46,10 @@ public class GameArtTests
     {
         foreach (var id in ArtNames.Guns.Concat(ArtNames.Armour).Concat(ArtNames.RewardKinds).Concat(ArtNames.Interface))
             Assert.True(GameArt.HasIcon(id), id);
+        foreach (var type in ArtNames.PerkTypes) Assert.True(GameArt.HasIcon(ArtNames.Perk(type)), type);
         Assert.Equal(12, ArtNames.Guns.Count);
         Assert.Equal(19, ArtNames.RewardKinds.Count);
+        Assert.Equal(12, ArtNames.PerkTypes.Count);
     }
 
     [Theory]
