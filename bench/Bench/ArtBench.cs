@@ -17,13 +17,15 @@ public sealed class ArtBench : IBenchmark
     {
         var names = GameArt.AllIconNames().ToList();
         var sw = Stopwatch.StartNew();
+        GameArt.Icon(ArtNames.Gun_AK47);
+        var first = sw.Elapsed.TotalMilliseconds;
         PaintAll(names);
         var cold = sw.Elapsed.TotalMilliseconds;
         var count = names.Count + 10 + PanelNames.All.Count;
 
         var warm = Best(() => PaintAll(names));
         Console.WriteLine($"icons+frames+skins: {count} images at 256 px (skins smaller)");
-        Console.WriteLine($"  first pass (with JIT) {cold,7:F1} ms");
+        Console.WriteLine($"  first pass (with JIT) {cold,7:F1} ms, of which the very first icon {first:F1} ms");
         Console.WriteLine($"  warm pass, one thread {warm,7:F1} ms ({warm / count:F2} ms per image)");
         var par = Best(() => GameArt.Preload(names));
         Console.WriteLine($"  icons by Preload on {Environment.ProcessorCount} cores {par,5:F1} ms");

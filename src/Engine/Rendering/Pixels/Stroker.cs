@@ -58,6 +58,7 @@ internal sealed class Stroker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Dedupe(FlatPath path, int c)
     {
         var s = path.ContourStart(c);

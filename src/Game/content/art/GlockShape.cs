@@ -9,18 +9,21 @@ internal static class GlockShape
     public static void Build(GunSketch s, int tier)
     {
         const GunMaterial B = GunMaterial.Body, D = GunMaterial.Dark, S = GunMaterial.Steel;
-        var gripEnd = tier >= 4 ? 154f : 132f;
-        var g = new VectorPath().MoveTo(58, 36).LineTo(114, 36).LineTo(110, 56)
-            .LineTo(98 - (gripEnd - 132) * 0.26f, gripEnd - 2).QuadTo(96 - (gripEnd - 132) * 0.26f, gripEnd + 2, 90 - (gripEnd - 132) * 0.26f, gripEnd + 2)
-            .LineTo(54 - (gripEnd - 132) * 0.26f, gripEnd).QuadTo(47 - (gripEnd - 132) * 0.26f, gripEnd - 1, 48 - (gripEnd - 132) * 0.26f, gripEnd - 6)
-            .LineTo(58, 40).Close();
+        // The grip rakes back about 22 degrees; a longer magazine extends it along the same line.
+        const float rake = 0.4f;
+        var gripEnd = tier >= 4 ? 152f : 130f;
+        var drop = gripEnd - 40;
+        var g = new VectorPath().MoveTo(56, 34).LineTo(116, 34).LineTo(112, 48)
+            .LineTo(112 - drop * rake, gripEnd - 4).QuadTo(111 - drop * rake, gripEnd + 2, 104 - drop * rake, gripEnd + 2)
+            .LineTo(66 - drop * rake, gripEnd).QuadTo(58 - drop * rake, gripEnd - 1, 60 - drop * rake, gripEnd - 8)
+            .LineTo(60, 48).QuadTo(52, 44, 50, 36).Close();
         s.Part(g, D);
-        for (var y = 62; y < gripEnd - 12; y += 12)
-            for (var x = 62 - (y - 60) * 0.26f; x < 100 - (y - 60) * 0.26f; x += 10)
-                s.Part(new VectorPath().AddCircle(x, y, 2.2f), GunMaterial.Steel, rim: false);
-        if (tier >= 1) s.Part(Poly(57, 44, 67, 44, 66, 52, 56, 52), GunMaterial.Accent, rim: false);
+        for (var y = 64f; y < gripEnd - 14; y += 13)
+            for (var x = 70f; x < 104; x += 11)
+                s.Part(new VectorPath().AddCircle(x - (y - 40) * rake, y, 2f), GunMaterial.Body, rim: false);
+        if (tier >= 1) s.Part(Poly(60 - 12 * rake, 52, 74 - 12 * rake, 52, 72 - 22 * rake, 62, 58 - 22 * rake, 62), GunMaterial.Accent, rim: false);
         if (tier >= 4)
-            s.Part(Poly(47 - 22 * 0.26f - 2, gripEnd - 6, 97 - 22 * 0.26f + 3, gripEnd - 4, 95 - 22 * 0.26f + 3, gripEnd + 4, 46 - 22 * 0.26f - 2, gripEnd + 2),
+            s.Part(Poly(58 - drop * rake, gripEnd - 6, 112 - drop * rake, gripEnd - 6, 111 - drop * rake, gripEnd + 4, 60 - drop * rake, gripEnd + 4),
                 GunMaterial.Accent, rim: false);
 
         s.Part(Box(56, 28, 146, 15, 3), D);
