@@ -25,6 +25,15 @@ Sheet(names, 256, 10, Path.Combine(outDir, "icons.png"));
 Sheet(names, 96, 15, Path.Combine(outDir, "icons96.png"));
 Skins(Path.Combine(outDir, "skins.png"));
 Scenes(Path.Combine(outDir, "levels.png"));
+PngWriter.Write(GameArt.MenuBackground(), Path.Combine(outDir, "menu.png"));
+var sample = new PixelImage(1080, 960);
+var sp = new Painter(sample);
+foreach (var (map, x) in new[] { (12, 0), (21, 540) })
+{
+    sp.DrawImage(GameArt.LevelBack(map), x, 0, 540, 960);
+    sp.DrawImage(GameArt.LevelFront(map), x, 0, 540, 960);
+}
+PngWriter.Write(sample, Path.Combine(outDir, "level-sample.png"));
 Console.WriteLine("sheets in " + outDir);
 
 // Each icon on the card it is shown on: its tier frame (gold for special guns), the reward frame for currencies.

@@ -67,7 +67,17 @@ internal sealed class PaintSink : ICoverageSink
                 if (c <= 0) continue;
             }
             var o = idx * 4;
-            if (under && p[o + 3] == 255) continue;
+            var dstA = p[o + 3];
+            if (under && dstA == 255) continue;
+            if (solid && dstA == 0)
+            {
+                // Onto nothing, over and under agree: the paint's own colour at the covered alpha.
+                p[o] = r8;
+                p[o + 1] = g8;
+                p[o + 2] = b8;
+                p[o + 3] = ToByte(sa * c * 255f);
+                continue;
+            }
             if (opaqueSolid && c >= 1f)
             {
                 p[o] = r8;

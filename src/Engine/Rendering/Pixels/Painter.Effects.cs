@@ -107,12 +107,14 @@ public sealed partial class Painter
         var blurPx = shadowBlur * s;
         var coarse = CoarseAlpha((int)MathF.Ceiling(px + blurPx * 3) + 6, out var cx, out var cy);
         if (coarse == null) return;
-        coarse.Blur(Math.Max(1, (int)MathF.Round(px / 2f / 1.45f - 0.5f)));
+        coarse.Blur(Math.Max(1, (int)MathF.Round(px / 2f / 1.45f - 0.5f)), 2);
         coarse.Threshold(0.03f, 0.14f);
         FillCoarse(coarse, cx, cy, color, under: true);
         if (shadow.A <= 0) return;
-        coarse.Blur(Math.Max(1, (int)MathF.Round(blurPx / 2f)));
-        FillCoarse(coarse, cx + (int)MathF.Round(shadowDx * s), cy + (int)MathF.Round(shadowDy * s), shadow, under: true);
+        // The shadow is soft anyway: a quarter-resolution mask is plenty and four times cheaper to blur.
+        var quarter = Halve(coarse);
+        quarter.Blur(Math.Max(1, (int)MathF.Round(blurPx / 4f)), 2);
+        FillScaled(quarter, 4, cx + (int)MathF.Round(shadowDx * s), cy + (int)MathF.Round(shadowDy * s), shadow, under: true);
     }
 
     // The image's alpha at half resolution over the box of its visible pixels grown by margin; its
@@ -158,40 +160,81 @@ public sealed partial class Painter
     }
 
     // Blends a half-resolution mask, upsampled bilinearly, with its top-left cell at image pixel (ox, oy).
-    // Each output pixel sits a quarter cell from its two nearest cells, so the weights are fixed.
+    private void FillCoarse(AlphaMask m, int ox, int oy, Color4 color, bool under) => FillScaled(m, 2, ox, oy, color, under);
+
+    // Blends a mask whose cells are f x f pixels, upsampled bilinearly; rows and runs of empty cells are skipped.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void FillCoarse(AlphaMask m, int ox, int oy, Color4 color, bool under)
+    private void FillScaled(AlphaMask m, int f, int ox, int oy, Color4 color, bool under)
     {
         BeginPaint(color, under);
-        var xa = Math.Max(0, ox);
-        var xb = Math.Min(Width, ox + 2 * m.Width);
-        if (xb <= xa) return;
-        if (rowBuffer.Length < 2 * m.Width) rowBuffer = new float[2 * m.Width + 2];
-        if (cellRow.Length < m.Width) cellRow = new float[m.Width + 2];
-        var d = m.Data;
         var mw = m.Width;
-        for (var y = Math.Max(0, oy); y < Math.Min(Height, oy + 2 * m.Height); y++)
+        var mh = m.Height;
+        if (rowBuffer.Length < f * mw) rowBuffer = new float[f * mw + 2];
+        if (cellRow.Length < mw) cellRow = new float[mw + 2];
+        var d = m.Data;
+        var inv = 1f / f;
+        for (var y = Math.Max(0, oy); y < Math.Min(Height, oy + f * mh); y++)
         {
-            var ly = y - oy;
-            var j = ly >> 1;
-            var jn = (ly & 1) == 0 ? Math.Max(0, j - 1) : Math.Min(m.Height - 1, j + 1);
-            var any = false;
+            var v = (y - oy + 0.5f) * inv - 0.5f;
+            var j0 = (int)MathF.Floor(v);
+            var fv = v - j0;
+            var ja = Math.Clamp(j0, 0, mh - 1) * mw;
+            var jb = Math.Clamp(j0 + 1, 0, mh - 1) * mw;
+            int first = mw, last = -1;
             for (var i = 0; i < mw; i++)
             {
-                var v = d[j * mw + i] * 0.75f + d[jn * mw + i] * 0.25f;
-                cellRow[i] = v;
-                any |= v > 0;
+                var c = d[ja + i] * (1 - fv) + d[jb + i] * fv;
+                cellRow[i] = c;
+                if (c <= 0) continue;
+                if (i < first) first = i;
+                last = i;
             }
-            if (!any) continue;
-            for (var i = 0; i < mw; i++)
+            if (last < 0) continue;
+            first = Math.Max(0, first - 1);
+            last = Math.Min(mw - 1, last + 1);
+            // Each pixel sits at a fixed fraction of its cell, so the horizontal weights repeat per cell.
+            for (var i = first; i <= last; i++)
             {
                 var c = cellRow[i];
-                rowBuffer[2 * i] = c * 0.75f + cellRow[Math.Max(0, i - 1)] * 0.25f;
-                rowBuffer[2 * i + 1] = c * 0.75f + cellRow[Math.Min(mw - 1, i + 1)] * 0.25f;
+                var l = cellRow[i > 0 ? i - 1 : 0];
+                var r = cellRow[i < mw - 1 ? i + 1 : mw - 1];
+                var o = (i - first) * f;
+                for (var k = 0; k < f; k++)
+                {
+                    var t = (k + 0.5f) * inv - 0.5f;
+                    rowBuffer[o + k] = t < 0 ? c + (l - c) * -t : c + (r - c) * t;
+                }
             }
-            paintSink.Row(y, xa, rowBuffer.AsSpan(xa - ox, xb - xa));
+            var x0 = ox + first * f;
+            var xa = Math.Max(0, x0);
+            var xb = Math.Min(Width, ox + (last + 1) * f);
+            if (xb <= xa) continue;
+            paintSink.Row(y, xa, rowBuffer.AsSpan(xa - x0, xb - xa));
         }
         paintSink.Under = false;
+    }
+
+    // Averages 2 x 2 cells into one.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static AlphaMask Halve(AlphaMask m)
+    {
+        var w = (m.Width + 1) / 2;
+        var h = (m.Height + 1) / 2;
+        var r = new AlphaMask(0, 0, w, h);
+        var s = m.Data;
+        var d = r.Data;
+        for (var j = 0; j < h; j++)
+        {
+            var y0 = 2 * j;
+            var y1 = Math.Min(m.Height - 1, y0 + 1);
+            for (var i = 0; i < w; i++)
+            {
+                var x0 = 2 * i;
+                var x1 = Math.Min(m.Width - 1, x0 + 1);
+                d[j * w + i] = (s[y0 * m.Width + x0] + s[y0 * m.Width + x1] + s[y1 * m.Width + x0] + s[y1 * m.Width + x1]) * 0.25f;
+            }
+        }
+        return r;
     }
 
     /// <summary>Draws an image into the box (x, y, w, h) in path units (axis-aligned part of the transform).</summary>
