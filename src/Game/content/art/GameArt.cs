@@ -12,10 +12,14 @@ public static class GameArt
     private static readonly Dictionary<string, SliceBorder> Borders = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
-    /// <summary>An icon by name (see <see cref="ArtNames"/>); gun and armour names may end in ".1" to ".4" for the tier.</summary>
+    /// <summary>
+    /// An icon by name (see <see cref="ArtNames"/>); gun and armour names may end in ".1" to ".4" for the
+    /// tier. The item reward kinds ("Gun", "Head", ...) share the image of their slot's model.
+    /// </summary>
     public static PixelImage Icon(string name)
     {
         var (baseName, tier) = Split(name);
+        baseName = IconCatalog.Canonical(baseName);
         return Cached("icon:" + ArtNames.Tiered(baseName, tier), () => IconCatalog.Make(baseName, tier));
     }
 
@@ -37,7 +41,7 @@ public static class GameArt
             if (IconCatalog.Contains(a))
                 for (var t = 0; t < ArtNames.Tiers; t++) yield return ArtNames.Tiered(a, t);
         foreach (var k in ArtNames.RewardKinds)
-            if (IconCatalog.Contains(k)) yield return k;
+            if (IconCatalog.Contains(k) && IconCatalog.Canonical(k) == k) yield return k;
         foreach (var k in ArtNames.Interface)
             if (IconCatalog.Contains(k)) yield return k;
         foreach (var t in ArtNames.PerkTypes) yield return ArtNames.Perk(t);

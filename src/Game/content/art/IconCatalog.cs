@@ -8,12 +8,28 @@ internal static class IconCatalog
 {
     private static readonly Dictionary<string, Func<int, PixelImage>> Makers = Build();
 
-    public static bool IsTiered(string baseName) => ArtNames.Guns.Contains(baseName) || ArtNames.Armour.Contains(baseName);
+    // Reward kinds that name an item kind show that slot's (only) model.
+    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
+    {
+        [ArtNames.Gun] = ArtNames.Gun_M4A1,
+        [ArtNames.Head] = ArtNames.Head_1,
+        [ArtNames.Body] = ArtNames.Body_1,
+        [ArtNames.Hand] = ArtNames.Hand_1,
+        [ArtNames.Knee] = ArtNames.Knee_1,
+    };
 
-    public static bool Contains(string baseName) => Makers.ContainsKey(baseName);
+    public static string Canonical(string baseName) => Aliases.TryGetValue(baseName, out var to) ? to : baseName;
+
+    public static bool IsTiered(string baseName)
+    {
+        var b = Canonical(baseName);
+        return ArtNames.Guns.Contains(b) || ArtNames.Armour.Contains(b);
+    }
+
+    public static bool Contains(string baseName) => Makers.ContainsKey(Canonical(baseName));
 
     public static PixelImage Make(string baseName, int tier) =>
-        Makers.TryGetValue(baseName, out var make)
+        Makers.TryGetValue(Canonical(baseName), out var make)
             ? make(tier)
             : throw new KeyNotFoundException($"no icon named '{baseName}'");
 
@@ -25,16 +41,11 @@ internal static class IconCatalog
             var id = gun;
             m[id] = t => GunIconPainter.Render(id, t);
         }
-        m[ArtNames.Gun] = t => GunIconPainter.Render(ArtNames.Gun_M4A1, t);
         foreach (var a in ArtNames.Armour)
         {
             var id = a;
             m[id] = t => ArmourArt.Render(id, t);
         }
-        m[ArtNames.Head] = t => ArmourArt.Render(ArtNames.Head_1, t);
-        m[ArtNames.Body] = t => ArmourArt.Render(ArtNames.Body_1, t);
-        m[ArtNames.Hand] = t => ArmourArt.Render(ArtNames.Hand_1, t);
-        m[ArtNames.Knee] = t => ArmourArt.Render(ArtNames.Knee_1, t);
         foreach (var slot in new[] { "Gun", "Head", "Body", "Hand", "Knee" })
         {
             var s = slot;

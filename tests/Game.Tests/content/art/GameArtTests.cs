@@ -24,7 +24,8 @@ public class GameArtTests
     public void Every_icon_is_a_silhouette_on_transparency()
     {
         var names = GameArt.AllIconNames().ToList();
-        Assert.Equal(12 * 5 + 4 * 5 + ArtNames.RewardKinds.Count + ArtNames.Interface.Count + ArtNames.PerkTypes.Count, names.Count);
+        // The five item reward kinds are aliases of models and are not listed twice.
+        Assert.Equal(12 * 5 + 4 * 5 + ArtNames.RewardKinds.Count - 5 + ArtNames.Interface.Count + ArtNames.PerkTypes.Count, names.Count);
         Assert.Equal(names.Count, names.Distinct().Count());
         var hudMarks = new[] { ArtNames.Crosshair, ArtNames.HitMarkBody, ArtNames.HitMarkHead, ArtNames.ReloadRing };
         foreach (var name in names)
@@ -70,6 +71,7 @@ public class GameArtTests
         Assert.Same(GameArt.Icon("Gun_AK47"), GameArt.Icon("Gun_AK47.0"));
         Assert.Same(GameArt.Icon("Gun_AK47", 3), GameArt.Icon("Gun_AK47.3"));
         Assert.Same(GameArt.Icon("Gun_AK47", 9), GameArt.Icon("Gun_AK47.4"));
+        Assert.Same(GameArt.Icon(ArtNames.Head_1, 2), GameArt.Icon("Head.2"));
     }
 
     [Fact]
