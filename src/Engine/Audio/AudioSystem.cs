@@ -181,6 +181,23 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         StartVoice(null, clip, group ?? Effects, Math.Clamp(volume, 0f, 1f), 1f, false, true);
     }
 
+    /// <summary>Stops the clip wherever it plays and frees what the device holds for it (leaving a battle's music behind).</summary>
+    public void Unload(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.clip != clip) continue;
+            Stop(v);
+            v.source?.VoiceReleased(v);
+            v.Reset();
+            pool.Push(v);
+            voices.RemoveAt(i);
+        }
+        backend.Unload(clip);
+    }
+
     /// <summary>Stops every voice of every source.</summary>
     public void StopAll()
     {

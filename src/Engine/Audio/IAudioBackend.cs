@@ -17,6 +17,9 @@ internal interface IAudioBackend : IDisposable
     void SetVolume(int handle, float volume);
     void SetPitch(int handle, float pitch);
 
+    /// <summary>Frees what the device holds for the clip (after its voices stopped).</summary>
+    void Unload(AudioClip clip);
+
     /// <summary>Once a frame: feed streams.</summary>
     void Update();
 }

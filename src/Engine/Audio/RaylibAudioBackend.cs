@@ -41,7 +41,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private int slotCount;
     private bool ready;
 
-    private RaylibAudioBackend() => ready = true;
+    // Raylib has one audio device per process.
+    private static RaylibAudioBackend? owner;
+
+    private RaylibAudioBackend()
+    {
+        ready = true;
+        owner = this;
+    }
 
     public string Name => "raylib";
     public bool IsSilent => false;
@@ -49,6 +56,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>The raylib device, or null when there is no sound card (raylib then only logs ALSA errors).</summary>
     public static RaylibAudioBackend? TryCreate()
     {
+        if (owner != null)
+        {
+            Log.Warning("audio: the sound device is in use by another runtime; this one plays silently");
+            return null;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -242,21 +254,44 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Frees the clip's sounds and streams; its voices must have been stopped.</summary>
+    public void Unload(AudioClip clip)
+    {
+        if (!ready || !assets.TryGetValue(clip, out var a)) return;
+        for (var i = 0; i < slotCount; i++)
+        {
+            if (!slots[i].Used || slots[i].Assets != a) continue;
+            if (slots[i].IsMusic) streaming.Remove(i);
+            if (slots[i].Draining) draining.Remove(i);
+            FreeSlot(i);
+        }
+        Free(a);
+        assets.Remove(clip);
+    }
+
+    private static void Free(ClipAssets a)
+    {
+        foreach (var s in a.AllAliases) { Raylib.StopSound(s); Raylib.UnloadSoundAlias(s); }
+        if (a.HasBase) Raylib.UnloadSound(a.Base);
+        foreach (var m in a.AllMusic) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
+        if (a.Wav != null) NativeMemory.Free(a.Wav);
+        a.Wav = null;
+        a.HasBase = false;
+        a.AllAliases.Clear();
+        a.FreeAliases.Clear();
+        a.AllMusic.Clear();
+        a.FreeMusic.Clear();
+    }
+
     public void Dispose()
     {
         if (!ready) return;
         ready = false;
-        foreach (var a in assets.Values)
-        {
-            foreach (var s in a.AllAliases) { Raylib.StopSound(s); Raylib.UnloadSoundAlias(s); }
-            if (a.HasBase) Raylib.UnloadSound(a.Base);
-            foreach (var m in a.AllMusic) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
-            if (a.Wav != null) NativeMemory.Free(a.Wav);
-            a.Wav = null;
-        }
+        foreach (var a in assets.Values) Free(a);
         assets.Clear();
         streaming.Clear();
         draining.Clear();
         Raylib.CloseAudioDevice();
+        owner = null;
     }
 }

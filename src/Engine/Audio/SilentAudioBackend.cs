@@ -12,6 +12,7 @@ internal sealed class SilentAudioBackend : IAudioBackend
     public void Seek(int handle, double position) { }
     public void SetVolume(int handle, float volume) { }
     public void SetPitch(int handle, float pitch) { }
+    public void Unload(AudioClip clip) { }
     public void Update() { }
     public void Dispose() { }
 }

@@ -1,8 +1,5 @@
 namespace Engine.Tween;
 
-/// <summary>One key of an <see cref="EaseCurve"/>: a value at a time with its incoming and outgoing slopes.</summary>
-public readonly record struct EaseKey(float Time, float Value, float InTangent, float OutTangent);
-
 /// <summary>
 /// A hand-made ease: keys joined by cubic Hermite segments, evaluated without allocating.
 /// Times are tween progress (0 to 1); values may overshoot.

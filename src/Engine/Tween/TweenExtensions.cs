@@ -84,12 +84,17 @@ public static class TweenExtensions
         return t;
     }
 
-    /// <summary>Names the object this tween is about, so Kill(target) finds it.</summary>
-    public static T SetTarget<T>(this T t, object target) where T : Tweener
+    /// <summary>
+    /// Names the object a getter-and-setter tween drives, so Kill(target) finds it; with a property, a later
+    /// tween on the same target and property replaces it like the built-in ones (modules build typed tweens this way).
+    /// </summary>
+    public static T SetTarget<T>(this T t, object target, TweenProperty property = TweenProperty.None) where T : Tweener
     {
         ArgumentNullException.ThrowIfNull(target);
         if (t.property != TweenProperty.None) throw new InvalidOperationException("A tween made on a target already has one.");
+        if (t.started || t.claimed) throw new InvalidOperationException("SetTarget must come before the tween starts.");
         t.target = target;
+        t.property = property;
         return t;
     }
 

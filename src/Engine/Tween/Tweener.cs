@@ -254,6 +254,7 @@ public abstract class Tweener
         while (completedLoops < targetLoop)
         {
             MoveInLoop(duration, silent);
+            if (killed) return; // a callback on the way killed it (or destroyed its node)
             completedLoops++;
             if (!silent) InvokeSafe(onStepComplete);
             if (killed) return;
@@ -268,6 +269,7 @@ public abstract class Tweener
         while (completedLoops > targetLoop)
         {
             MoveInLoop(0, silent);
+            if (killed) return;
             completedLoops--;
             if (loopType == LoopType.Restart) ApplyRange(0, duration, false, true);
             loopPos = duration;

@@ -14,6 +14,8 @@ public static class MenuSetup
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
         MenuSound.Prepare(runtime);
-        if (runtime.HasDisplay) MapArt.Warm();
+        if (!runtime.HasDisplay) return;
+        MenuSprites.Warm();
+        LevelLayers.WarmAll(fightUI.LastMap + 1);
     }
 }

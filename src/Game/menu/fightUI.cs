@@ -30,6 +30,9 @@ public class fightUI : Behaviour
     /// <summary>Shown only on a locked map (the padlock over the picture).</summary>
     public Node? lockNode;
 
+    /// <summary>The pictures of the two layers.</summary>
+    public LevelLayers? layers;
+
     /// <summary>"3/24" under the map name.</summary>
     public Text? levelCount;
 
@@ -66,6 +69,7 @@ public class fightUI : Behaviour
     {
         var hub = GameSet.instance;
         playBtn?.OnClick.RemoveAllListeners();
+        layers?.Show(index);
         Slide(hub);
         var maps = hub.matter.mapConfigs;
         if (levelName != null) levelName.Value = index < maps.Count ? maps[index].name : "";
@@ -95,7 +99,7 @@ public class fightUI : Behaviour
             return;
         }
         fontNode?.DOLocalMoveX(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
-        backNode?.DOLocalMoveX(pos.BackX, SlideSeconds).SetEase(Ease.OutCubic);
+        backNode?.DOLocalMoveX(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
     }
 
     private static void SetX(Node? node, float x)

@@ -85,7 +85,7 @@ public class takePriceItem : Component
     private void SetSprite(Image? image, string name)
     {
         if (image == null) return;
-        image.Sprite = MenuArt.Get(Node.Runtime, name);
+        image.Sprite = MenuSprites.Get(Node.Runtime, name);
         image.Color = Engine.Rendering.Color4.White;
     }
 }

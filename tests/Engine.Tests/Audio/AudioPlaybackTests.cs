@@ -254,4 +254,21 @@ public class AudioPlaybackTests
         Assert.Equal("dispose", device.Calls[^1]);
         Assert.False(rig.Source.IsPlaying);
     }
+
+    [Fact]
+    public void Unloading_a_clip_stops_it_everywhere_and_frees_the_device_copy()
+    {
+        var device = new RecordingBackend();
+        using var rig = new AudioRig(new AudioSystem(device));
+        var bgm = AudioRig.Tone("bgm", 5);
+        rig.Source.Clip = bgm;
+        rig.Source.Loop = true;
+        rig.Source.Play();
+        rig.Source.PlayOneShot(AudioRig.Tone("other", 5));
+        rig.Audio.Unload(bgm);
+        Assert.Equal(1, rig.Audio.PlayingCount);
+        Assert.Contains("unload bgm", device.Calls);
+        rig.Source.Play(); // playing it again loads it again
+        Assert.True(rig.Source.IsPlaying);
+    }
 }

@@ -92,6 +92,24 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void Getter_setter_tweens_named_with_a_target_and_property_replace_each_other()
+    {
+        using var rig = new TweenRig();
+        var rect = new FakeWidget(rig.Node);
+        var pos = System.Numerics.Vector2.Zero;
+        ValueTweener<System.Numerics.Vector2> AnchorTo(float x) =>
+            rig.Tweens.To(() => pos, v => pos = v, new System.Numerics.Vector2(x, 0), 1f).SetTarget(rect, TweenProperty.Position).SetLink(rect.Node);
+        var first = AnchorTo(100);
+        rig.Frames(10);
+        var second = AnchorTo(-50);
+        rig.Frames(70);
+        Assert.False(first.IsActive);
+        Assert.Equal(-50f, pos.X);
+        Assert.Equal(0, rig.Tweens.Kill(rect));
+        _ = second;
+    }
+
+    [Fact]
     public void A_tween_replacing_part_of_a_sequence_silences_only_that_part()
     {
         using var rig = new TweenRig();
@@ -213,5 +231,46 @@ public class TweenLifetimeTests
             Assert.True(log.ErrorCount > 0);
         }
         finally { Log.Current = previous; }
+    }
+
+    [Fact]
+    public void A_damage_number_that_removes_itself_when_its_move_ends()
+    {
+        using var rig = new TweenRig();
+        var number = rig.NewNode("damage");
+        var tips = new Engine.Scene.Node("tips", number);
+        var log = new List<string>();
+        number.DOLocalMove(new Vector3(120, 130, 0), 0.6f).SetRelative()
+            .OnComplete(() => { log.Add("moved"); number.Destroy(); })
+            .OnKill(() => log.Add("killed"));
+        tips.LocalScale = Vector3.Zero;
+        rig.Tweens.Sequence()
+            .Append(tips.DOScale(1.5f, 0.2f))
+            .Join(tips.DOLocalMove(new Vector3(110, 140, 0), 0.3f).SetRelative())
+            .Append(tips.DOScale(1f, 0.2f))
+            .OnComplete(() => log.Add("tips done"))
+            .OnKill(() => log.Add("tips killed"));
+        rig.Frames(60);
+        Assert.True(number.IsDestroyed);
+        Assert.Equal(new[] { "tips done", "tips killed", "moved", "killed" }, log);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_looping_sequence_whose_callback_destroys_its_node_stops_at_once()
+    {
+        using var rig = new TweenRig();
+        var calls = 0;
+        rig.Tweens.Sequence(rig.Node)
+            .Append(rig.Node.DOLocalMoveX(1f, 0.1f))
+            .AppendCallback(() => { calls++; rig.Node.Destroy(); })
+            .Append(rig.Node.DOLocalMoveX(2f, 0.1f))
+            .SetLoops(-1);
+        rig.Runtime.Clock.MaximumDeltaTime = 5f;
+        rig.Runtime.RunFrame(2f);
+        Assert.Equal(1, calls);
+        Assert.Equal(1f, rig.Node.LocalPosition.X);
+        rig.Frames(5);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
     }
 }

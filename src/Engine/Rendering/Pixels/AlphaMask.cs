@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Engine.Rendering.Pixels;
 
 /// <summary>A coverage buffer (0 to 1) over a box of pixels, for shadows, glows, highlights and clips.</summary>
@@ -28,6 +29,7 @@ public sealed class AlphaMask
     }
 
     /// <summary>Three box passes each way: close to a Gaussian with sigma about <paramref name="radius"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(int radius, int passes = 3)
     {
         if (radius <= 0) return;
@@ -39,6 +41,7 @@ public sealed class AlphaMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] d, int start, int stride, int n, int r, float[] tmp)
     {
         for (var i = 0; i < n; i++) tmp[i] = d[start + i * stride];
@@ -56,6 +59,7 @@ public sealed class AlphaMask
     }
 
     /// <summary>Scales coverage and clamps, so a blurred mask can be made denser (a stronger glow).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Amplify(float factor)
     {
         for (var i = 0; i < Data.Length; i++) Data[i] = MathF.Min(1f, Data[i] * factor);
@@ -65,6 +69,7 @@ public sealed class AlphaMask
     /// Soft threshold: coverage at or below <paramref name="low"/> becomes 0, at or above <paramref name="high"/> 1.
     /// After a blur this dilates a shape with rounded corners.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Threshold(float low, float high)
     {
         var k = 1f / MathF.Max(1e-6f, high - low);

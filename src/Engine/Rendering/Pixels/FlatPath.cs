@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering.Pixels;
 
@@ -32,6 +33,7 @@ internal sealed class FlatPath
         ContourCount++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(Vector2 p)
     {
         if (ContourCount == 0) BeginContour();

@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 namespace Engine.Rendering.Pixels;
 
 /// <summary>Draws one image into a box of another: box-filtered when shrinking, bilinear when growing.</summary>
 internal static class ImageBlitter
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Draw(PixelImage dst, PixelImage src, float x, float y, float w, float h, float opacity, float[]? clip)
     {
         if (w <= 0 || h <= 0 || opacity <= 0) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Engine.Rendering.Pixels;
 
 /// <summary>Writes coverage into a mask, keeping the larger value where pieces meet.</summary>
@@ -14,6 +15,7 @@ internal sealed class MaskSink : ICoverageSink
         clipWidth = imageWidth;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Row(int y, int x0, ReadOnlySpan<float> coverage)
     {
         var my = y - mask.Y;

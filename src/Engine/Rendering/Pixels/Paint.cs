@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Engine.Rendering.Pixels;
 
 /// <summary>
@@ -8,8 +9,23 @@ public sealed class Paint
 {
     internal const int LutSize = 256;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Paint(PaintKind kind, Color4 color, Affine2D toGradient, float[]? lut, bool opaque)
     {
+        if (lut != null)
+        {
+            var bytes = new byte[lut.Length];
+            for (var i = 0; i < lut.Length; i += 4)
+            {
+                var a = lut[i + 3];
+                var inv = a > 0 ? 1f / a : 0f;
+                bytes[i] = (byte)Math.Clamp((int)(lut[i] * inv * 255f + 0.5f), 0, 255);
+                bytes[i + 1] = (byte)Math.Clamp((int)(lut[i + 1] * inv * 255f + 0.5f), 0, 255);
+                bytes[i + 2] = (byte)Math.Clamp((int)(lut[i + 2] * inv * 255f + 0.5f), 0, 255);
+                bytes[i + 3] = (byte)Math.Clamp((int)(a * 255f + 0.5f), 0, 255);
+            }
+            LutBytes = bytes;
+        }
         Kind = kind;
         Color = color;
         ToGradient = toGradient;
@@ -27,6 +43,9 @@ public sealed class Paint
 
     /// <summary>Premultiplied RGBA, <see cref="LutSize"/> entries.</summary>
     internal float[]? Lut { get; }
+
+    /// <summary>The same entries as straight RGBA bytes, for writing fully covered pixels directly.</summary>
+    internal byte[]? LutBytes { get; private init; }
 
     public bool IsOpaque { get; }
 
@@ -71,11 +90,15 @@ public sealed class Paint
         return stops.Length > 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] BuildLut(GradientStop[] stops)
     {
         if (stops.Length == 0) throw new ArgumentException("a gradient needs at least one stop", nameof(stops));
         var sorted = (GradientStop[])stops.Clone();
-        Array.Sort(sorted, (a, b) => a.Offset.CompareTo(b.Offset));
+        // Stops are few: an insertion sort keeps this free of delegates.
+        for (var i = 1; i < sorted.Length; i++)
+            for (var j = i; j > 0 && sorted[j - 1].Offset > sorted[j].Offset; j--)
+                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
         var lut = new float[LutSize * 4];
         for (var i = 0; i < LutSize; i++)
         {
@@ -89,6 +112,7 @@ public sealed class Paint
         return lut;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color4 Sample(GradientStop[] s, float t)
     {
         if (t <= s[0].Offset) return s[0].Color;
@@ -103,11 +127,13 @@ public sealed class Paint
     }
 
     // Mixing in premultiplied space keeps a fade to transparent from turning grey.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color4 LerpPremultiplied(Color4 a, Color4 b, float t)
     {
         var alpha = a.A + (b.A - a.A) * t;
         if (alpha <= 1e-6f) return new Color4(b.R, b.G, b.B, 0);
-        float Ch(float ca, float cb) => (ca * a.A + (cb * b.A - ca * a.A) * t) / alpha;
-        return new Color4(Ch(a.R, b.R), Ch(a.G, b.G), Ch(a.B, b.B), alpha);
+        var inv = 1f / alpha;
+        return new Color4((a.R * a.A + (b.R * b.A - a.R * a.A) * t) * inv, (a.G * a.A + (b.G * b.A - a.G * a.A) * t) * inv,
+            (a.B * a.A + (b.B * b.A - a.B * a.A) * t) * inv, alpha);
     }
 }

@@ -103,15 +103,19 @@ public sealed partial class Painter
     }
 
     /// <summary>The coverage of a filled (or, with strokeWidth, stroked) path in a box grown by margin pixels.</summary>
-    public AlphaMask RenderMask(VectorPath path, float margin, FillRule rule = FillRule.NonZero, float strokeWidth = 0)
+    public AlphaMask RenderMask(VectorPath path, float margin, FillRule rule = FillRule.NonZero, float strokeWidth = 0) =>
+        RenderMask(path, margin, rule, strokeWidth, false);
+
+    internal AlphaMask RenderMask(VectorPath path, float margin, FillRule rule, float strokeWidth, bool unclamped)
     {
         path.Flatten(Transform, FlattenTolerance, flat);
         if (strokeWidth > 0) stroker.Stroke(flat, strokeWidth * Transform.MeanScale / 2f, StrokeStyle.Round(strokeWidth), raster);
         else raster.AddFilled(flat);
-        return RasterToMask(margin, rule);
+        return RasterToMask(margin, rule, unclamped);
     }
 
-    private AlphaMask RasterToMask(float margin, FillRule rule)
+    // With unclamped, the box may reach past the image so that its margin is always whole (taps read zeros there).
+    private AlphaMask RasterToMask(float margin, FillRule rule, bool unclamped = false)
     {
         if (!raster.TryGetBounds(out var x0, out var y0, out var x1, out var y1))
         {
@@ -119,10 +123,17 @@ public sealed partial class Painter
             return new AlphaMask(0, 0, 1, 1);
         }
         var m = (int)MathF.Ceiling(margin);
-        var bx0 = Math.Max(0, (int)MathF.Floor(x0) - m);
-        var by0 = Math.Max(0, (int)MathF.Floor(y0) - m);
-        var bx1 = Math.Min(Width, (int)MathF.Ceiling(x1) + m);
-        var by1 = Math.Min(Height, (int)MathF.Ceiling(y1) + m);
+        var bx0 = (int)MathF.Floor(Math.Max(x0, -m)) - m;
+        var by0 = (int)MathF.Floor(Math.Max(y0, -m)) - m;
+        var bx1 = (int)MathF.Ceiling(Math.Min(x1, Width + m)) + m;
+        var by1 = (int)MathF.Ceiling(Math.Min(y1, Height + m)) + m;
+        if (!unclamped)
+        {
+            bx0 = Math.Max(0, bx0);
+            by0 = Math.Max(0, by0);
+            bx1 = Math.Min(Width, bx1);
+            by1 = Math.Min(Height, by1);
+        }
         var mask = new AlphaMask(bx0, by0, Math.Max(1, bx1 - bx0), Math.Max(1, by1 - by0));
         maskSink.Begin(mask, null, Width);
         raster.Rasterize(0, 0, Width, Height, rule, maskSink);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Rendering.Pixels;
@@ -41,6 +42,7 @@ internal sealed class Rasterizer
         maxX = maxY = float.MinValue;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddLine(float x0, float y0, float x1, float y1)
     {
         if (!float.IsFinite(x0) || !float.IsFinite(y0) || !float.IsFinite(x1) || !float.IsFinite(y1)) return;
@@ -61,6 +63,7 @@ internal sealed class Rasterizer
     }
 
     /// <summary>Adds every contour of <paramref name="path"/> as a closed polygon.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddFilled(FlatPath path)
     {
         for (var c = 0; c < path.ContourCount; c++)
@@ -78,6 +81,7 @@ internal sealed class Rasterizer
     }
 
     /// <summary>Adds a closed polygon turned to positive orientation, so overlapping pieces union under non-zero filling.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddOriented(ReadOnlySpan<Vector2> p)
     {
         if (p.Length < 3) return;
@@ -133,6 +137,7 @@ internal sealed class Rasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Scan(int xStart, int xEnd, int yStart, int yEnd, bool evenOdd, ICoverageSink sink)
     {
         var w = xEnd - xStart;
@@ -141,12 +146,19 @@ internal sealed class Rasterizer
             delta = new float[w + 2];
             cov = new float[w + 2];
         }
+        var ed = edges;
+        var ord = order;
+        var act = active;
+        var cx = xs;
+        var cd = dirs;
+        var dl = delta;
+        var cv = cov;
         for (var i = 0; i < count; i++)
         {
-            keys[i] = edges[i].Y0;
-            order[i] = i;
+            keys[i] = ed[i].Y0;
+            ord[i] = i;
         }
-        Array.Sort(keys, order, 0, count);
+        Array.Sort(keys, ord, 0, count);
 
         var next = 0;
         var activeCount = 0;
@@ -155,7 +167,7 @@ internal sealed class Rasterizer
             if (activeCount == 0)
             {
                 if (next >= count) break;
-                var ny = edges[order[next]].Y0;
+                var ny = ed[ord[next]].Y0;
                 if (ny >= py + 1)
                 {
                     py = (int)MathF.Floor(ny) - 1;
@@ -166,28 +178,57 @@ internal sealed class Rasterizer
             for (var s = 0; s < SubSamples; s++)
             {
                 var sy = py + (s + 0.5f) * InvSub;
-                while (next < count && edges[order[next]].Y0 <= sy) active[activeCount++] = order[next++];
+                while (next < count && ed[ord[next]].Y0 <= sy) act[activeCount++] = ord[next++];
                 var nc = 0;
                 for (var i = 0; i < activeCount;)
                 {
-                    ref var e = ref edges[active[i]];
+                    ref var e = ref ed[act[i]];
                     if (e.Y1 <= sy)
                     {
-                        active[i] = active[--activeCount];
+                        act[i] = act[--activeCount];
                         continue;
                     }
-                    if (e.Y0 <= sy) InsertCrossing(ref nc, e.X0 + (sy - e.Y0) * e.DxDy, e.Dir);
                     i++;
+                    if (e.Y0 > sy) continue;
+                    var x = e.X0 + (sy - e.Y0) * e.DxDy;
+                    var j = nc++;
+                    while (j > 0 && cx[j - 1] > x)
+                    {
+                        cx[j] = cx[j - 1];
+                        cd[j] = cd[j - 1];
+                        j--;
+                    }
+                    cx[j] = x;
+                    cd[j] = e.Dir;
                 }
                 var wind = 0;
                 var spanStart = 0f;
                 for (var k = 0; k < nc; k++)
                 {
                     var wasIn = evenOdd ? (wind & 1) != 0 : wind != 0;
-                    wind += dirs[k];
+                    wind += cd[k];
                     var isIn = evenOdd ? (wind & 1) != 0 : wind != 0;
-                    if (!wasIn && isIn) spanStart = xs[k];
-                    else if (wasIn && !isIn) AddSpan(spanStart - xStart, xs[k] - xStart, w, ref rowMin, ref rowMax);
+                    if (!wasIn && isIn)
+                    {
+                        spanStart = cx[k];
+                        continue;
+                    }
+                    if (!wasIn || isIn) continue;
+                    var a = spanStart - xStart;
+                    var b = cx[k] - xStart;
+                    if (a < 0) a = 0;
+                    if (b > w) b = w;
+                    if (b <= a) continue;
+                    var ia = (int)a;
+                    var fa = a - ia;
+                    var ib = (int)b;
+                    var fb = b - ib;
+                    dl[ia] += InvSub * (1 - fa);
+                    dl[ia + 1] += InvSub * fa;
+                    dl[ib] -= InvSub * (1 - fb);
+                    dl[ib + 1] -= InvSub * fb;
+                    if (ia < rowMin) rowMin = ia;
+                    if (ib > rowMax) rowMax = ib;
                 }
             }
             if (rowMax < rowMin) continue;
@@ -195,43 +236,13 @@ internal sealed class Rasterizer
             var acc = 0f;
             for (var i = rowMin; i <= last; i++)
             {
-                acc += delta[i];
-                delta[i] = 0;
-                cov[i] = acc < 0 ? 0 : acc > 1 ? 1 : acc;
+                acc += dl[i];
+                dl[i] = 0;
+                cv[i] = acc < 0 ? 0 : acc > 1 ? 1 : acc;
             }
-            for (var i = last + 1; i <= rowMax + 1; i++) delta[i] = 0;
-            if (last >= rowMin) sink.Row(py, xStart + rowMin, cov.AsSpan(rowMin, last - rowMin + 1));
+            for (var i = last + 1; i <= rowMax + 1; i++) dl[i] = 0;
+            if (last >= rowMin) sink.Row(py, xStart + rowMin, cv.AsSpan(rowMin, last - rowMin + 1));
         }
-    }
-
-    private void InsertCrossing(ref int nc, float x, int dir)
-    {
-        var j = nc++;
-        while (j > 0 && xs[j - 1] > x)
-        {
-            xs[j] = xs[j - 1];
-            dirs[j] = dirs[j - 1];
-            j--;
-        }
-        xs[j] = x;
-        dirs[j] = dir;
-    }
-
-    private void AddSpan(float a, float b, int w, ref int rowMin, ref int rowMax)
-    {
-        if (a < 0) a = 0;
-        if (b > w) b = w;
-        if (b <= a) return;
-        var ia = (int)a;
-        var fa = a - ia;
-        var ib = (int)b;
-        var fb = b - ib;
-        delta[ia] += InvSub * (1 - fa);
-        delta[ia + 1] += InvSub * fa;
-        delta[ib] -= InvSub * (1 - fb);
-        delta[ib + 1] -= InvSub * fb;
-        if (ia < rowMin) rowMin = ia;
-        if (ib > rowMax) rowMax = ib;
     }
 
     private void Grow()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Rendering.Pixels;
@@ -12,6 +13,7 @@ internal sealed class Stroker
     private readonly Vector2[] buf = new Vector2[520];
     private Vector2[] pts = new Vector2[256];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Stroke(FlatPath path, float halfWidth, StrokeStyle style, Rasterizer r)
     {
         if (halfWidth <= 0) return;
@@ -56,6 +58,7 @@ internal sealed class Stroker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Dedupe(FlatPath path, int c)
     {
         var s = path.ContourStart(c);
@@ -72,6 +75,7 @@ internal sealed class Stroker
         return n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Join(Vector2 prev, Vector2 p, Vector2 next, float hw, StrokeStyle style, Rasterizer r)
     {
         var d1 = Vector2.Normalize(p - prev);
@@ -121,6 +125,7 @@ internal sealed class Stroker
         r.AddOriented(buf.AsSpan(0, steps + 2));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Disc(Vector2 c, float radius, Rasterizer r)
     {
         var n = Math.Clamp((int)MathF.Ceiling(2 * MathF.PI / ArcStep(radius)), 8, buf.Length);

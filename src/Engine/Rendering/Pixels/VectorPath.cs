@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Rendering.Pixels;
@@ -198,6 +199,7 @@ public sealed class VectorPath
     }
 
     /// <summary>Flattens into polylines in device space, within <paramref name="tolerance"/> pixels of the curves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Flatten(Affine2D m, float tolerance, FlatPath output)
     {
         output.Clear();
@@ -229,6 +231,7 @@ public sealed class VectorPath
     }
 
     // Segment counts follow Wang's bound on the second differences.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FlattenQuad(FlatPath o, Vector2 c, Vector2 p, float tol)
     {
         var p0 = o.Last;
@@ -242,6 +245,7 @@ public sealed class VectorPath
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FlattenCubic(FlatPath o, Vector2 c1, Vector2 c2, Vector2 p, float tol)
     {
         var p0 = o.Last;

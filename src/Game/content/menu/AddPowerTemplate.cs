@@ -19,7 +19,8 @@ public static class AddPowerTemplate
         MenuBuild.Label(panel, "Rule", new UiRect(30, 370, 800, 56), "每8分钟恢复1点体力，每天自动回满", 34, MenuLook.Muted);
         ui.addIndex = MenuBuild.Label(panel, "Left", new UiRect(30, 430, 800, 56), "", 36, MenuLook.Cream);
         ui.takePower = MenuBuild.Button(panel, "Take", new UiRect(190, 520, 480, 130), "看视频 体力+5", MenuLook.ButtonGreen, 48);
-        MenuBuild.Icon(ui.takePower.Node, "Video", new UiRect(24, 31, 68, 68), MenuIcons.Ticket);
+        MenuBuild.Icon(ui.takePower.Node, "Video", new UiRect(30, 26, 68, 68), MenuIcons.Video);
+        ui.takePower.Node.Find("Label")!.GetComponent<Text>()!.RectTransform.Stretch(80, 0, 0, 16);
         return root;
     }
 }

@@ -12,8 +12,7 @@ public static class BattleStubTemplate
         var root = MenuBuild.Screen(parent, "GameStub");
         var hub = GameSet.instance;
         var maps = hub.matter.mapConfigs;
-        var theme = hub.mapIndex < maps.Count ? MapArt.ThemeOf(maps[hub.mapIndex].prefab) : 0;
-        UiFactory.Image(root, "Picture", new UiRect(-300, 0, 1680, 1920), Color4.White, MapArt.Scene(theme)).RaycastTarget = false;
+        MenuSprites.MapPicture(root, new UiRect(0, 0, 1080, 1920), Math.Clamp(hub.mapIndex, 0, fightUI.LastMap));
         UiFactory.Image(root, "Shade", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, 0.55f)).RaycastTarget = false;
         var name = hub.mapIndex < maps.Count ? maps[hub.mapIndex].name : "";
         MenuBuild.Label(root, "Map", new UiRect(90, 640, 900, 120), name, 80, MenuLook.Gold, bold: true);

@@ -15,18 +15,19 @@ public static class FightPageTemplate
 {
     public const int Maps = fightUI.LastMap + 1;
     public const float CardStep = 1080f;
-    public const float SkyStep = 180f;
+    
 
     public static Node Build(Node parent)
     {
         var root = MenuBuild.Screen(parent, "FightPage");
         var page = root.AddComponent<fightUI>();
-        page.backNode = BuildSky(root);
-        page.fontNode = BuildCards(root);
+        page.layers = BuildLayers(root, out var back, out var front);
+        page.backNode = back;
+        page.fontNode = front;
         // Layer positions are the layers' local x (their pivot sits at the canvas centre).
         var frontX = page.fontNode.LocalPosition.X;
         var backX = page.backNode.LocalPosition.X;
-        for (var i = 0; i < Maps; i++) page.allPos.Add(new LevelPos { FontX = frontX - i * CardStep, BackX = backX - i * SkyStep });
+        for (var i = 0; i < Maps; i++) page.allPos.Add(new LevelPos { FontX = frontX - i * CardStep, BackX = backX - i * CardStep });
 
         page.lockNode = BuildLock(root);
         BuildNamePlate(root, page);
@@ -51,43 +52,33 @@ public static class FightPageTemplate
         return root;
     }
 
-    private static Node BuildSky(Node root)
+    /// <summary>One far and one near picture per map, a map width apart; the near layer carries the map number.</summary>
+    private static LevelLayers BuildLayers(Node root, out Node back, out Node front)
     {
-        var sky = UiFactory.Rect(root, "Back", new UiRect(0, 0, 1080, 1920)).Node;
-        var tiles = (int)MathF.Ceiling((1080 + (Maps - 1) * SkyStep) / 1080f);
-        for (var i = 0; i < tiles; i++)
-        {
-            var tile = UiFactory.Image(sky, "Sky" + i, new UiRect(i * 1080, 0, 1080, 1920), Color4.White, MapArt.SkyTile);
-            tile.RaycastTarget = false;
-        }
-        return sky;
-    }
-
-    private static Node BuildCards(Node root)
-    {
-        var front = UiFactory.Rect(root, "Front", new UiRect(0, 0, 1080, 1920)).Node;
-        var maps = GameSet.instance.matter.mapConfigs;
+        var layers = root.AddComponent<LevelLayers>();
+        back = UiFactory.Rect(root, "Back", new UiRect(0, 0, 1080, 1920)).Node;
+        front = UiFactory.Rect(root, "Front", new UiRect(0, 0, 1080, 1920)).Node;
         for (var i = 0; i < Maps; i++)
         {
-            var theme = i < maps.Count ? MapArt.ThemeOf(maps[i].prefab) : i / 4;
-            var slot = UiFactory.Rect(front, "Map" + i, new UiRect(i * CardStep, 0, 1080, 1920)).Node;
-            var frame = UiFactory.Image(slot, "Frame", new UiRect(90, 340, 900, 980), Color4.White, MenuLook.Card);
-            frame.RaycastTarget = false;
-            var picture = UiFactory.Image(frame.Node, "Picture", new UiRect(20, 20, 860, 917), Color4.White, MapArt.Scene(theme));
-            picture.RaycastTarget = false;
-            var tag = UiFactory.Image(frame.Node, "Tag", new UiRect(36, 36, 150, 76), new Color4(0, 0, 0, 0.55f), MenuLook.Pill);
+            var far = UiFactory.Image(back, "Back" + i, new UiRect(i * CardStep, 0, 1080, 1920), MenuLook.Night);
+            far.RaycastTarget = false;
+            layers.backs.Add(far);
+            var near = UiFactory.Image(front, "Front" + i, new UiRect(i * CardStep, 0, 1080, 1920), Color4.Clear);
+            near.RaycastTarget = false;
+            layers.fronts.Add(near);
+            var tag = UiFactory.Image(near.Node, "Tag", new UiRect(70, 380, 150, 76), new Color4(0, 0, 0, 0.55f), MenuLook.Pill);
             tag.RaycastTarget = false;
             MenuBuild.Label(tag.Node, "Number", new UiRect(0, 0, 150, 76), (i + 1).ToString("00", CultureInfo.InvariantCulture), 48, MenuLook.Gold, bold: true);
         }
-        return front;
+        return layers;
     }
 
     private static Node BuildLock(Node root)
     {
-        var cover = UiFactory.Image(root, "Lock", new UiRect(110, 360, 860, 917), new Color4(0.02f, 0.03f, 0.06f, 0.62f), MenuLook.Pill);
+        var cover = UiFactory.Image(root, "Lock", new UiRect(0, 0, 1080, 1920), new Color4(0.02f, 0.03f, 0.06f, 0.5f));
         cover.RaycastTarget = false;
-        MenuBuild.Icon(cover.Node, "Padlock", new UiRect(290, 280, 280, 280), MenuIcons.Lock);
-        MenuBuild.Label(cover.Node, "Hint", new UiRect(0, 600, 860, 80), "通关上一关后解锁", 50, MenuLook.Cream, bold: true);
+        MenuBuild.Icon(cover.Node, "Padlock", new UiRect(390, 620, 300, 300), MenuIcons.Lock);
+        MenuBuild.Label(cover.Node, "Hint", new UiRect(90, 940, 900, 80), "通关上一关后解锁", 52, MenuLook.Cream, bold: true);
         return cover.Node;
     }
 

@@ -13,10 +13,9 @@ public static class GameAniTemplate
         UiFactory.Image(root, "Black", new UiRect(0, 0, 1080, 1920), Color4.Black).RectTransform.Stretch();
         var scene = MenuBuild.Screen(root, "Scene");
         var group = scene.AddComponent<CanvasGroup>();
-        var picture = UiFactory.Image(scene, "Picture", new UiRect(-120, 240, 1320, 1408), Color4.White, MapArt.Scene(0));
-        picture.RaycastTarget = false;
-        UiFactory.Image(scene, "ShadeTop", new UiRect(0, 0, 1080, 560), new Color4(0, 0, 0, 0.75f)).RaycastTarget = false;
-        UiFactory.Image(scene, "ShadeLow", new UiRect(0, 1300, 1080, 620), new Color4(0, 0, 0, 0.75f)).RaycastTarget = false;
+        MenuSprites.MapPicture(scene, new UiRect(0, 0, 1080, 1920), 0);
+        UiFactory.Image(scene, "Shade", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, 0.35f)).RaycastTarget = false;
+        UiFactory.Image(scene, "Band", new UiRect(0, 220, 1080, 270), new Color4(0, 0, 0, 0.55f)).RaycastTarget = false;
         var line1 = MenuBuild.Label(scene, "Line1", new UiRect(60, 260, 960, 90), "敌军占领了城郊公路", 56, Color4.White, bold: true);
         var line2 = MenuBuild.Label(scene, "Line2", new UiRect(60, 370, 960, 90), "突击队员，夺回阵地！", 56, MenuLook.Gold, bold: true);
         var title = MenuBuild.Label(scene, "Title", new UiRect(90, 1420, 900, 200), "掩体突击", 150, MenuLook.Gold, bold: true);

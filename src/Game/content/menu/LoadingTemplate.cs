@@ -10,7 +10,7 @@ public static class LoadingTemplate
     public static Node Build(Node parent)
     {
         var root = MenuBuild.Screen(parent, "Loading");
-        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MapArt.Backdrop);
+        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MenuSprites.Backdrop);
         back.RectTransform.Stretch();
         UiFactory.Image(root, "Shade", new UiRect(0, 1300, 1080, 620), new Color4(0, 0, 0, 0.35f)).RaycastTarget = false;
 

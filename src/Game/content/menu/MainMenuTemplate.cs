@@ -18,7 +18,7 @@ public static class MainMenuTemplate
         var root = MenuBuild.Screen(parent, "MainMenu");
         var main = root.AddComponent<MainManager>();
         var t = root.Runtime!.Templates;
-        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MapArt.Backdrop);
+        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MenuSprites.Backdrop);
         back.RectTransform.Stretch();
 
         main.UINodeUnder = MenuBuild.Screen(root, "Pages");

@@ -35,7 +35,7 @@ public static class MenuBuild
 
     public static Image Icon(Node parent, string name, UiRect rect, string sprite)
     {
-        var img = UiFactory.Image(parent, name, rect, Color4.White, MenuArt.Get(parent.Runtime, sprite));
+        var img = UiFactory.Image(parent, name, rect, Color4.White, MenuSprites.Get(parent.Runtime, sprite));
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         return img;
@@ -44,7 +44,7 @@ public static class MenuBuild
     /// <summary>A round icon that is a button (close, arrows, plus, gear).</summary>
     public static Button IconButton(Node parent, string name, UiRect rect, string sprite)
     {
-        var img = UiFactory.Image(parent, name, rect, Color4.White, MenuArt.Get(parent.Runtime, sprite));
+        var img = UiFactory.Image(parent, name, rect, Color4.White, MenuSprites.Get(parent.Runtime, sprite));
         img.PreserveAspect = true;
         return img.Node.AddComponent<Button>();
     }
@@ -52,15 +52,23 @@ public static class MenuBuild
     /// <summary>A bright rounded button with a bold label (its text child is "Label").</summary>
     public static Button Button(Node parent, string name, UiRect rect, string label, Color4 color, float fontSize = 48)
     {
-        var b = UiFactory.Button(parent, name, rect, label, color, null, MenuLook.Button, fontSize);
+        var skin = ButtonSkin(color);
+        var b = UiFactory.Button(parent, name, rect, label, Color4.White, null, MenuSprites.Panel(skin), fontSize);
         var text = b.Node.Find("Label")!.GetComponent<Text>()!;
         text.Bold = true;
-        text.Color = color == MenuLook.Gold || color == MenuLook.Stamina ? MenuLook.Night : Color4.White;
-        UiFactory.Image(b.Node, "Shine", new UiRect(12, 8, rect.Width - 24, rect.Height * 0.38f), new Color4(1, 1, 1, 0.22f), MenuLook.Pill)
-            .RaycastTarget = false;
-        text.Node.SetAsLastSibling();
+        text.Color = skin == PanelNames.ButtonYellow ? MenuLook.InkBrown : Color4.White;
+        // The skin's lip sits below: lift the label off it.
+        var lip = rect.Height * 0.06f;
+        text.RectTransform.Stretch(0, 0, 0, lip * 2);
         return b;
     }
+
+    private static string ButtonSkin(Color4 color) =>
+        color == MenuLook.Gold || color == MenuLook.Stamina ? PanelNames.ButtonYellow
+        : color == MenuLook.ButtonGreen ? PanelNames.ButtonGreen
+        : color == MenuLook.ButtonBlue ? PanelNames.ButtonBlue
+        : color == MenuLook.Danger ? PanelNames.ButtonRed
+        : PanelNames.ButtonGrey;
 
     public static Text Label(Node parent, string name, UiRect rect, string value, float size, Color4? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
     {
@@ -72,9 +80,12 @@ public static class MenuBuild
     /// <summary>A horizontal bar: dark back and a filled front image; returns the fill.</summary>
     public static Image Bar(Node parent, string name, UiRect rect, Color4 fill)
     {
-        var back = UiFactory.Image(parent, name, rect, MenuLook.BarBack, MenuLook.Pill);
+        var back = UiFactory.Image(parent, name, rect, Color4.White, MenuSprites.Panel(PanelNames.BarBack));
         back.RaycastTarget = false;
-        var front = UiFactory.Image(back.Node, "Fill", new UiRect(0, 0, rect.Width, rect.Height), fill, MenuLook.Pill);
+        back.BorderScale = Math.Min(1f, rect.Height / 40f);
+        var skin = fill == MenuLook.Stamina ? PanelNames.BarFillStamina : fill == MenuLook.Green ? PanelNames.BarFillGreen : PanelNames.BarFillGold;
+        var front = UiFactory.Image(back.Node, "Fill", new UiRect(0, 0, rect.Width, rect.Height), Color4.White, MenuSprites.Panel(skin));
+        front.BorderScale = back.BorderScale;
         front.Type = ImageType.Filled;
         front.FillMethod = FillMethod.Horizontal;
         front.RaycastTarget = false;

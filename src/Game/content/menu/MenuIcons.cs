@@ -6,13 +6,13 @@ namespace Game;
 /// <summary>
 /// Interface icons of the menu painted in code on a 100-unit square: currencies, stamina, arrows, lock,
 /// tabs and small controls. Reward art the configuration names comes from the sprite registry first
-/// (<see cref="MenuArt"/>); these stand in for any name nobody registered.
+/// (<see cref="MenuSprites"/>); these stand in for any name nobody registered.
 /// </summary>
 public static class MenuIcons
 {
     public const string Coin = "menu_coin", Diamond = "menu_diamond", Exp = "menu_exp", Ticket = "menu_ticket", Bolt = "menu_bolt";
     public const string ArrowLeft = "menu_arrow_left", ArrowRight = "menu_arrow_right", Lock = "menu_lock", Plus = "menu_plus";
-    public const string Gear = "menu_gear", Close = "menu_close", Calendar = "menu_calendar";
+    public const string Gear = "menu_gear", Close = "menu_close", Calendar = "menu_calendar", Video = "menu_video";
     public const string TabTalent = "menu_tab_talent", TabBag = "menu_tab_bag", TabFight = "menu_tab_fight", TabMission = "menu_tab_mission", TabStore = "menu_tab_store";
 
     private static readonly Color4 Outline = Color4.FromHex("#00000070");

@@ -32,22 +32,20 @@ public static class MenuLook
         Color4.FromHex("#A45CE8"), Color4.FromHex("#FF8A1F"),
     };
 
-    private static readonly Lazy<Sprite> panel = new(() => UiSprites.RoundedRect(28, PanelDark, Color4.FromHex("#FFFFFF38"), 3, "panel"));
     private static readonly Lazy<Sprite> panelSolid = new(() => UiSprites.RoundedRect(32, PanelSolid, Color4.FromHex("#FFFFFF40"), 3, "panel_solid"));
-    private static readonly Lazy<Sprite> card = new(() => UiSprites.RoundedRect(28, Cream, CreamEdge, 4, "card"));
     private static readonly Lazy<Sprite> button = new(() => UiSprites.RoundedRect(36, Color4.White, Color4.FromHex("#00000030"), 3, "button"));
     private static readonly Lazy<Sprite> pill = new(() => UiSprites.RoundedRect(24, Color4.White, name: "pill"));
     private static readonly Lazy<Sprite> circle = new(() => UiSprites.Circle(96, Color4.White, name: "dot"));
     private static readonly Lazy<Sprite> ring = new(() => UiSprites.Circle(128, Color4.FromHex("#1A2130"), Gold, 7, "ring_gold"));
 
     /// <summary>Dark translucent panel with a thin light border.</summary>
-    public static Sprite Panel => panel.Value;
+    public static Sprite Panel => MenuSprites.Panel(PanelNames.PanelDark);
 
     /// <summary>Nearly opaque dark panel for popups over busy pictures.</summary>
     public static Sprite PanelSolidSprite => panelSolid.Value;
 
     /// <summary>Cream card with a warm border.</summary>
-    public static Sprite Card => card.Value;
+    public static Sprite Card => MenuSprites.Panel(PanelNames.PanelCream);
 
     /// <summary>White rounded button shape; tinted by the image colour.</summary>
     public static Sprite Button => button.Value;

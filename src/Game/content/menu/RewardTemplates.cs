@@ -17,7 +17,7 @@ public static class RewardTemplates
         card.qualityIma.RaycastTarget = false;
         card.head = MenuBuild.Icon(card.qualityIma.Node, "Icon", new UiRect(14, 14, 132, 132), MenuIcons.Coin);
         card.level = MenuBuild.Label(card.qualityIma.Node, "Level", new UiRect(84, 112, 70, 44), "", 34, Color4.White, TextAnchor.MiddleRight, bold: true);
-        card.tips = MenuBuild.Label(root, "Caption", new UiRect(-6, 164, CardWidth + 12, 70), "", 28, MenuLook.Cream, TextAnchor.UpperCenter);
+        card.tips = MenuBuild.Label(root, "Caption", new UiRect(-10, 164, CardWidth + 20, 70), "", 25, MenuLook.Cream, TextAnchor.UpperCenter);
         card.tips.LineSpacing = 1.05f;
         return root;
     }

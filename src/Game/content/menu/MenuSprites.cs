@@ -12,7 +12,7 @@ namespace Game;
 /// <see cref="SpriteRegistry"/> wins; any other name is painted here once per process (frames by tier,
 /// currencies, chips, item silhouettes, the menu's own icons), so no screen ever shows an empty box.
 /// </summary>
-public static class MenuArt
+public static class MenuSprites
 {
     private const int IconSize = 128;
     private static readonly ConcurrentDictionary<string, Sprite> painted = new(StringComparer.Ordinal);
@@ -26,11 +26,88 @@ public static class MenuArt
         return painted.GetOrAdd(name, PaintNamed);
     }
 
+    /// <summary>Paints the menu's icons, frames and skins on the thread pool while the loading bar runs.</summary>
+    public static void Warm() => Task.Run(() =>
+    {
+        _ = Backdrop;
+        string[] icons =
+        {
+            MenuIcons.Coin, MenuIcons.Diamond, MenuIcons.Exp, MenuIcons.Ticket, MenuIcons.Bolt, MenuIcons.ArrowLeft,
+            MenuIcons.ArrowRight, MenuIcons.Lock, MenuIcons.Plus, MenuIcons.Gear, MenuIcons.Close, MenuIcons.Calendar,
+            MenuIcons.TabTalent, MenuIcons.TabBag, MenuIcons.TabFight, MenuIcons.TabMission, MenuIcons.TabStore,
+        };
+        Parallel.ForEach(icons, n => Get(null, n));
+        Parallel.ForEach(PanelNames.All, n => Panel(n));
+    });
+
+    /// <summary>A 9-slice skin of the art set (<see cref="PanelNames"/>), its edges kept at their size.</summary>
+    public static Sprite Panel(string name) => painted.GetOrAdd("panel:" + name, n =>
+    {
+        var b = GameArt.PanelBorder(name);
+        return new Sprite(GameArt.Panel(name), border: new UiPadding(b.Left, b.Top, b.Right, b.Bottom), name: n);
+    });
+
+    /// <summary>The menu's backdrop (a field camp at dusk).</summary>
+    public static Sprite Backdrop => painted.GetOrAdd("backdrop", n => new Sprite(GameArt.MenuBackground(), name: n));
+
+    /// <summary>A map's far and near pictures stacked in one rect.</summary>
+    public static void MapPicture(Engine.Scene.Node parent, UiRect rect, int map)
+    {
+        UiFactory.Image(parent, "Far", rect, Color4.White, new Sprite(GameArt.LevelBack(map), name: "level_back_" + map)).RaycastTarget = false;
+        UiFactory.Image(parent, "Near", rect, Color4.White, new Sprite(GameArt.LevelFront(map), name: "level_front_" + map)).RaycastTarget = false;
+    }
+
     private static Sprite PaintNamed(string name)
     {
+        var art = FromArtSet(name);
+        if (art != null) return new Sprite(art, name: name);
         if (MenuIcons.TryPaint(name, IconSize, out var icon)) return new Sprite(icon, name: name);
         return new Sprite(PaintReward(name), name: name);
     }
+
+    /// <summary>The art set's picture for a configuration or menu name; null when it has none.</summary>
+    private static PixelImage? FromArtSet(string name)
+    {
+        var menu = MenuIconArt(name);
+        if (menu != null) return GameArt.Icon(menu);
+        if (name.StartsWith("quality_special_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(16), out var st)) return GameArt.Frame(st, special: true);
+        if (name.StartsWith("quality_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(8), out var t)) return GameArt.Frame(t);
+        if (name.StartsWith("frame_", StringComparison.Ordinal)) return GameArt.RewardFrame(Capital(name[6..]));
+        if (name.StartsWith("icon_", StringComparison.Ordinal))
+        {
+            var kind = Capital(name[5..]);
+            return GameArt.HasIcon(kind) ? GameArt.Icon(kind) : null;
+        }
+        // Item icons are "{model}_{tier}".
+        var cut = name.LastIndexOf('_');
+        if (cut > 0 && int.TryParse(name.AsSpan(cut + 1), out var tier) && GameArt.HasIcon(name[..cut])) return GameArt.Icon(name[..cut], tier);
+        return null;
+    }
+
+    private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
+
+    private static string? MenuIconArt(string name) => name switch
+    {
+        MenuIcons.Coin => ArtNames.Coin,
+        MenuIcons.Diamond => ArtNames.Rock,
+        MenuIcons.Exp => ArtNames.Exp,
+        MenuIcons.Ticket => ArtNames.Ticket,
+        MenuIcons.Bolt => ArtNames.Power,
+        MenuIcons.ArrowLeft => ArtNames.ArrowLeft,
+        MenuIcons.ArrowRight => ArtNames.ArrowRight,
+        MenuIcons.Lock => ArtNames.Lock,
+        MenuIcons.Plus => ArtNames.Plus,
+        MenuIcons.Gear => ArtNames.Settings,
+        MenuIcons.Close => ArtNames.Close,
+        MenuIcons.Calendar => ArtNames.SignIn,
+        MenuIcons.Video => ArtNames.Video,
+        MenuIcons.TabTalent => ArtNames.Talent,
+        MenuIcons.TabBag => ArtNames.TabBag,
+        MenuIcons.TabFight => ArtNames.TabFight,
+        MenuIcons.TabMission => ArtNames.TabMission,
+        MenuIcons.TabStore => ArtNames.TabStore,
+        _ => null,
+    };
 
     private static PixelImage PaintReward(string name)
     {

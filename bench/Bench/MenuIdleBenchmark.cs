@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Storage;
+using Engine.UI;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// The main menu standing still on the level-select page of a returning player, headless: update and the
+/// canvas's layout and draw list per frame, and bytes allocated per frame.
+/// </summary>
+public sealed class MenuIdleBenchmark : IBenchmark
+{
+    public string Name => "menu-idle";
+
+    public void Run()
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "menu-idle-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile });
+            var prefs = new MemoryPreferences();
+            prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
+            runtime.SetService<IPreferences>(prefs);
+            GameApp.Configure(runtime, new HostOptions());
+            var canvas = runtime.UiCanvas();
+            HeadlessHost.RunUntil(runtime, () => GameSet.instance.mainManager?.FightPage != null, 2000);
+            // Let the entrance motions and counters settle.
+            HeadlessHost.Advance(runtime, 240);
+
+            const int frames = 3000;
+            for (var i = 0; i < 120; i++) Frame(runtime, canvas);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++) Frame(runtime, canvas);
+            watch.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var list = canvas.BuildDrawList();
+            Console.WriteLine($"scene {runtime.Scenes.ActiveSceneName}, graphics {canvas.Graphics.Count}, quads {list.VertexCount / 4}, draw commands {list.CommandCount}");
+            Console.WriteLine($"{watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us per frame (update + layout + draw list), {bytes / (double)frames:0.0} bytes allocated per frame");
+        }
+        finally
+        {
+            try { Directory.Delete(profile, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static void Frame(Runtime runtime, Canvas canvas)
+    {
+        runtime.RunFrame(HeadlessHost.FrameTime);
+        canvas.BuildDrawList();
+    }
+
+    private static UserData ReturningPlayer()
+    {
+        var d = new UserData { coin = 12800, rock = 360, level = 5, exp = 1800, LevelCheck = 5 };
+        d.powerData.power = 25;
+        for (var i = 0; i < 24; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData { winIndex = i <= 5 ? 1 : 0 });
+        d.allGunData.Gun_Glock.allGun.Add("Gun_Glock-0", new GunData());
+        return d;
+    }
+}
