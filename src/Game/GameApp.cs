@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Storage;
+using Engine.UI;
 
 namespace Game;
 
@@ -10,10 +11,21 @@ public static class GameApp
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
+        var canvas = runtime.UiCanvas();
+        var fonts = Path.Combine(runtime.AssetsDirectory, "fonts");
+        canvas.DefaultFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Regular.otf"));
+        canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
+
         StorageSetup.Attach(runtime);
         GameSet.instance.Attach(runtime, runtime.Preferences(), runtime.Assets());
         runtime.Scenes.Register("Start", root => { });
         runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
+        if (options.Sample == "ui")
+        {
+            runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));
+            runtime.Scenes.LoadImmediate("UiSample");
+            return;
+        }
         runtime.Scenes.LoadImmediate(GameSet.MainSceneName);
     }
 }

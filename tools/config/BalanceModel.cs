@@ -167,11 +167,14 @@ public static class BalanceModel
     public static int LevelExp(int m) => 100 + 25 * m;
     public static int LevelRock(int m) => 5 + m / 4;
 
+    /// <summary>Entries of the experience curve: the player goes from Lv.1 to Lv.30.</summary>
+    public const int ExpLevels = 29;
+
     /// <summary>Experience needed per level: 100, 200, 300, 400, 500, then 12 % more each level.</summary>
     public static IEnumerable<int> ExpTargets()
     {
         var total = 0;
-        for (var i = 0; i < Levels; i++)
+        for (var i = 0; i < ExpLevels; i++)
         {
             total += i < 5 ? 100 * (i + 1) : Nice(500 * MathF.Pow(1.12f, i - 4));
             yield return total;

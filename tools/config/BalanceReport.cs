@@ -63,16 +63,15 @@ public static class BalanceReport
     private static void Economy(StringBuilder s)
     {
         s.Append("## Economy at a few maps (a day of 6 wins, 5 free chests and two 3-hour absences)\n\n");
-        s.Append("| Map | Coins/day | Chips/day (each kind) | Gear level | Next gun level costs (coins, chips) |\n|---|---|---|---|---|\n");
+        s.Append("| Map | Coins/day | Chips/day (each kind) | Gear level | Price of that gun level (coins, chips) |\n|---|---|---|---|---|\n");
         foreach (var m in new[] { 0, 4, 8, 12, 16, 20, 23 })
         {
             var u = RewardUnit(m);
             var coins = 6 * 500 * u + 5 * (int)(MatterBuilder.FreeBox().coinMul * u) + 2 * 36 * (500 * u / 24);
             var chips = 6 * u + 5 * (int)(MatterBuilder.FreeBox().chipMul * u);
             var l = RefLevel(m);
-            var next = Math.Min(Levels - 1, l + 1);
             var g = RefGun(m);
-            s.Append(Inv, $"| {m + 1} | {coins} | {chips} | {l + 1} | {Coin(g.PriceClass, next)}, {Chip(g.PriceClass, next)} |\n");
+            s.Append(Inv, $"| {m + 1} | {coins} | {chips} | {l + 1} | {Coin(g.PriceClass, l)}, {Chip(g.PriceClass, l)} |\n");
         }
         s.Append('\n');
     }

@@ -13,6 +13,15 @@ public class ConfigAssetsTests
     }
 
     [Fact]
+    public void The_engine_asset_loader_reads_the_shipped_assets()
+    {
+        var bundle = ConfigLoader.LoadAll(new Engine.Storage.AssetLoader(TestAssetLoader.SourceAssets));
+        Assert.Equal(24, bundle.matter.mapConfigs.Count);
+        Assert.Equal(0.05f, bundle.gameConfig.allGunConfig.Gun_Glock.config[0].HPowerPr);
+        Assert.Equal(0.55f, bundle.gameConfig.allGunConfig.Gun_M4A1.headDefault.Z);
+    }
+
+    [Fact]
     public void Every_gun_model_has_thirty_levels_and_exactly_the_gold_guns_are_special()
     {
         var guns = Real.gameConfig.allGunConfig;

@@ -114,7 +114,7 @@ public sealed class ScriptRunner : IFrameSystem
         throw new InvalidOperationException($"{why} after {cmd.Seconds:0.##}s");
     }
 
-    // Down for one frame at the point, then up.
+    // Down for one frame at the point, then up; done once the release has been routed, so the next command sees its effect.
     private bool Tap(ScriptCommand cmd, Vector2 screen)
     {
         if (phase == 0)
@@ -123,7 +123,12 @@ public sealed class ScriptRunner : IFrameSystem
             phase = 1;
             return false;
         }
-        Input.SetPointer(screen, false);
+        if (phase == 1)
+        {
+            Input.SetPointer(screen, false);
+            phase = 2;
+            return false;
+        }
         return true;
     }
 
@@ -140,7 +145,12 @@ public sealed class ScriptRunner : IFrameSystem
             if (t >= 1f) phase = 2;
             return false;
         }
-        Input.SetPointer(to, false);
+        if (phase == 2)
+        {
+            Input.SetPointer(to, false);
+            phase = 3;
+            return false;
+        }
         return true;
     }
 

@@ -45,9 +45,10 @@ public static class ConfigLoader
         }
         catch (AssetException e)
         {
-            throw new ConfigException(new[] { new ConfigError(path, "", e.Field ?? "", e.Message) }, e);
+            // The loader's message already names file, line and field.
+            throw new ConfigException(new[] { new ConfigError(path, "", "", e.Message) }, e);
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or NotSupportedException or InvalidOperationException)
         {
             throw new ConfigException(new[] { new ConfigError(path, "", "", e.Message) }, e);
         }

@@ -1,0 +1,104 @@
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Engine.UI;
+
+/// <summary>
+/// One font rasterised at one size into a texture. Built as raylib's own packer is known to fail quietly:
+/// glyphs from LoadFontData, packed by GenImageFontAtlas (skyline, with padding), and every glyph rect checked
+/// to lie inside the atlas; a failed pack is retried with more padding, which makes the atlas larger.
+/// </summary>
+internal sealed unsafe class RaylibFontAtlas : IDisposable
+{
+    public readonly record struct GlyphRect(float X, float Y, float Width, float Height, int OffsetX, int OffsetY);
+
+    private static readonly int[] Paddings = { 4, 8, 16 };
+    private readonly Dictionary<int, GlyphRect> glyphs;
+
+    private RaylibFontAtlas(Texture2D texture, int padding, float emPixels, int ascentPixels, Dictionary<int, GlyphRect> glyphs)
+    {
+        Texture = texture;
+        Padding = padding;
+        EmPixels = emPixels;
+        AscentPixels = ascentPixels;
+        this.glyphs = glyphs;
+    }
+
+    public Texture2D Texture { get; private set; }
+    public int Padding { get; }
+
+    /// <summary>Atlas pixels per em.</summary>
+    public float EmPixels { get; }
+
+    /// <summary>Where raylib put the baseline below the glyph's top reference, in atlas pixels.</summary>
+    public int AscentPixels { get; }
+
+    public bool TryGet(int codepoint, out GlyphRect rect) => glyphs.TryGetValue(codepoint, out rect);
+
+    /// <summary>Rasterises the font at a raylib pixel height (ascent to descent). Null when the font cannot be read.</summary>
+    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight)
+    {
+        if (font.Data == null) return null;
+        var cps = font.Codepoints;
+        GlyphInfo* info;
+        fixed (byte* data = font.Data)
+        fixed (int* cp = cps)
+            info = Raylib.LoadFontData(data, font.Data.Length, pixelHeight, cp, cps.Length, FontType.Default);
+        if (info == null)
+        {
+            Log.Error($"font {font.Name}: raylib could not rasterise it at {pixelHeight} px");
+            return null;
+        }
+        try
+        {
+            foreach (var padding in Paddings)
+            {
+                Rectangle* recs = null;
+                var image = Raylib.GenImageFontAtlas(info, &recs, cps.Length, pixelHeight, padding, 1);
+                try
+                {
+                    if (!AllInside(recs, cps.Length, image, padding))
+                    {
+                        Log.Warning($"font {font.Name} at {pixelHeight} px: glyphs did not fit the {image.Width}x{image.Height} atlas with padding {padding}; retrying");
+                        continue;
+                    }
+                    var texture = Raylib.LoadTextureFromImage(image);
+                    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                    var map = new Dictionary<int, GlyphRect>(cps.Length);
+                    for (var i = 0; i < cps.Length; i++)
+                        map[info[i].Value] = new GlyphRect(recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height, info[i].OffsetX, info[i].OffsetY);
+                    var scale = pixelHeight / (float)(font.Ascender - font.Descender);
+                    return new RaylibFontAtlas(texture, padding, font.UnitsPerEm * scale, (int)(font.Ascender * scale), map);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                    if (recs != null) Raylib.MemFree(recs);
+                }
+            }
+            Log.Error($"font {font.Name} at {pixelHeight} px: could not pack the atlas");
+            return null;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, cps.Length);
+        }
+    }
+
+    private static bool AllInside(Rectangle* recs, int count, Raylib_cs.Image image, int padding)
+    {
+        if (recs == null || image.Width <= 0) return false;
+        for (var i = 0; i < count; i++)
+        {
+            var r = recs[i];
+            if (r.X < 0 || r.Y < 0 || r.X + r.Width + padding > image.Width || r.Y + r.Height + padding > image.Height) return false;
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        Texture = default;
+    }
+}

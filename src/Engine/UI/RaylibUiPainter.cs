@@ -1,0 +1,241 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The only place the UI calls raylib: draws a <see cref="UiDrawList"/> in window pixels, clipped to the
+/// letterboxed canvas and to masks. Sprite pixels are uploaded on first use and again when their version changes;
+/// textures unused for a while are released.
+/// </summary>
+internal sealed unsafe class RaylibUiPainter : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private sealed class TextureEntry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<PixelImage, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<UiFont, RaylibFontFace> faces = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PixelImage> evict = new();
+    private readonly HashSet<UiFont> undrawable = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+    private UiRect scissor;
+    private uint boundTexture;
+    private bool inQuads;
+
+    public void Draw(UiDrawList list, Canvas canvas)
+    {
+        frame++;
+        var scale = canvas.Scale;
+        var offset = canvas.Offset;
+        var viewport = canvas.ScreenRect;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        scissor = default;
+        SetScissor(viewport);
+        var vertices = list.Vertices;
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            var clip = cmd.Clip == UiRect.Infinite ? viewport : viewport.Intersect(ToScreen(cmd.Clip, scale, offset));
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            SetScissor(clip);
+            if (cmd.Text != null) DrawText(cmd, canvas, scale, offset);
+            else DrawQuads(vertices.Slice(cmd.FirstVertex, cmd.VertexCount), TextureId(cmd.Texture), scale, offset);
+        }
+        EndQuads();
+        Rlgl.SetTexture(0);
+        boundTexture = 0;
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (frame % 120 == 0) EvictStale();
+    }
+
+    private static UiRect ToScreen(UiRect r, float scale, Vector2 offset) =>
+        new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
+
+    private void SetScissor(UiRect r)
+    {
+        // Whole pixels, so neighbouring clips do not flicker by a pixel.
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var snapped = new UiRect(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y);
+        if (snapped == scissor) return;
+        EndQuads();
+        scissor = snapped;
+        Raylib.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
+        boundTexture = uint.MaxValue;
+    }
+
+    private void Bind(uint id)
+    {
+        if (id == boundTexture && inQuads) return;
+        EndQuads();
+        Rlgl.SetTexture(id);
+        boundTexture = id;
+        Rlgl.Begin((int)DrawMode.Quads);
+        inQuads = true;
+    }
+
+    private void EndQuads()
+    {
+        if (!inQuads) return;
+        Rlgl.End();
+        inQuads = false;
+    }
+
+    private void DrawQuads(ReadOnlySpan<UiVertex> v, uint texture, float scale, Vector2 offset)
+    {
+        for (var i = 0; i + 3 < v.Length; i += 4)
+        {
+            if ((i & 1023) == 0)
+            {
+                EndQuads();
+                Rlgl.CheckRenderBatchLimit(1024);
+            }
+            Bind(texture);
+            for (var k = 0; k < 4; k++)
+            {
+                ref readonly var p = ref v[i + k];
+                Rlgl.Color4ub((byte)p.Rgba, (byte)(p.Rgba >> 8), (byte)(p.Rgba >> 16), (byte)(p.Rgba >> 24));
+                Rlgl.TexCoord2f(p.Uv.X, p.Uv.Y);
+                Rlgl.Vertex2f(p.Position.X * scale + offset.X, p.Position.Y * scale + offset.Y);
+            }
+        }
+    }
+
+    private void DrawText(in UiDrawCommand cmd, Canvas canvas, float scale, Vector2 offset)
+    {
+        var text = cmd.Text!;
+        var (regular, bold) = text.Fonts(canvas);
+        var m = cmd.Matrix * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
+        var unitPixels = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var axisAligned = m.M12 == 0f && m.M21 == 0f;
+        var max = text.MaxVisibleCharacters;
+        var glyphs = text.Layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (max >= 0 && g.CharIndex >= max) continue;
+            var face = Face(g.Bold ? bold : regular);
+            var atlas = face?.Pick(g.Size * unitPixels);
+            if (atlas == null || !atlas.TryGet(g.Codepoint, out var r) || r.Width <= 0) continue;
+            var k = g.Size / atlas.EmPixels; // text units per atlas pixel
+            var pad = atlas.Padding;
+            var x0 = g.X + (r.OffsetX - pad) * k;
+            var y0 = g.Baseline + (r.OffsetY - atlas.AscentPixels - pad) * k;
+            var w = (r.Width + 2 * pad) * k;
+            var h = (r.Height + 2 * pad) * k;
+            var color = text.GlyphColor(g);
+            var rgba = UiDrawList.Pack(color, cmd.Alpha);
+            if ((rgba >> 24) == 0) continue;
+            var tw = (float)atlas.Texture.Width;
+            var th = (float)atlas.Texture.Height;
+            var u0 = (r.X - pad) / tw;
+            var v0 = (r.Y - pad) / th;
+            var u1 = (r.X + r.Width + pad) / tw;
+            var v1 = (r.Y + r.Height + pad) / th;
+            var p0 = Vector2.Transform(new Vector2(x0, y0), m);
+            Vector2 p1, p2, p3;
+            if (axisAligned && atlas.EmPixels >= g.Size * unitPixels * 0.98f && atlas.EmPixels <= g.Size * unitPixels * 1.02f)
+            {
+                // Unscaled glyphs land on whole pixels to stay sharp.
+                var snap = new Vector2(MathF.Round(p0.X), MathF.Round(p0.Y)) - p0;
+                p0 += snap;
+                p1 = Vector2.Transform(new Vector2(x0 + w, y0), m) + snap;
+                p2 = Vector2.Transform(new Vector2(x0 + w, y0 + h), m) + snap;
+                p3 = Vector2.Transform(new Vector2(x0, y0 + h), m) + snap;
+            }
+            else
+            {
+                p1 = Vector2.Transform(new Vector2(x0 + w, y0), m);
+                p2 = Vector2.Transform(new Vector2(x0 + w, y0 + h), m);
+                p3 = Vector2.Transform(new Vector2(x0, y0 + h), m);
+            }
+            if ((i & 255) == 0) { EndQuads(); Rlgl.CheckRenderBatchLimit(1024); }
+            Bind(atlas.Texture.Id);
+            var cr = (byte)rgba; var cg = (byte)(rgba >> 8); var cb = (byte)(rgba >> 16); var ca = (byte)(rgba >> 24);
+            Vertex(p0, u0, v0, cr, cg, cb, ca);
+            Vertex(p3, u0, v1, cr, cg, cb, ca);
+            Vertex(p2, u1, v1, cr, cg, cb, ca);
+            Vertex(p1, u1, v0, cr, cg, cb, ca);
+        }
+    }
+
+    private static void Vertex(Vector2 p, float u, float v, byte r, byte g, byte b, byte a)
+    {
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private RaylibFontFace? Face(UiFont font)
+    {
+        if (faces.TryGetValue(font, out var face)) return face;
+        if (font.Data == null)
+        {
+            if (undrawable.Add(font)) Log.Warning($"UI font {font.Name} has no font file; its texts are laid out but not drawn");
+            return null;
+        }
+        face = new RaylibFontFace(font);
+        faces[font] = face;
+        return face;
+    }
+
+    private uint TextureId(object? texture)
+    {
+        if (texture is not PixelImage image) return Rlgl.GetTextureIdDefault();
+        if (!textures.TryGetValue(image, out var entry))
+        {
+            entry = new TextureEntry { Texture = Upload(image), Version = image.Version };
+            textures[image] = entry;
+        }
+        else if (entry.Version != image.Version)
+        {
+            fixed (byte* p = image.Pixels) Raylib.UpdateTexture(entry.Texture, p);
+            entry.Version = image.Version;
+        }
+        entry.LastUsed = frame;
+        return entry.Texture.Id;
+    }
+
+    private static Texture2D Upload(PixelImage image)
+    {
+        Texture2D tex;
+        fixed (byte* p = image.Pixels)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    private void EvictStale()
+    {
+        evict.Clear();
+        foreach (var (image, entry) in textures)
+            if (frame - entry.LastUsed > EvictAfterFrames) evict.Add(image);
+        foreach (var image in evict)
+        {
+            Raylib.UnloadTexture(textures[image].Texture);
+            textures.Remove(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in textures.Values) Raylib.UnloadTexture(e.Texture);
+        textures.Clear();
+        foreach (var f in faces.Values) f.Dispose();
+        faces.Clear();
+    }
+}
