@@ -265,8 +265,13 @@ public sealed class Runtime : IDisposable
     public event Action<Component>? ComponentDestroyed;
     public event Action<Node>? NodeDestroyed;
 
+    private bool disposed;
+
+    /// <summary>Detaches systems and disposes services once; later calls do nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         foreach (var s in systems)
         {
             try { s.Detach(); } catch (Exception e) { Report(this, e, "system detach"); }

@@ -59,6 +59,7 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
         }
         finally
         {
+            // GPU and audio resources must go before the window and its context do.
             runtime.Dispose();
             Raylib.CloseWindow();
         }

@@ -1,0 +1,9 @@
+using Engine.Hosting;
+
+namespace Engine.Physics;
+
+public static class PhysicsExtensions
+{
+    /// <summary>The runtime's physics world, made on first use.</summary>
+    public static PhysicsWorld Physics(this Runtime runtime) => runtime.GetOrAddService<PhysicsWorld>();
+}

@@ -1,0 +1,3 @@
+namespace Engine.Tween;
+
+internal enum FloatChannel { Delegate, Fade, Fill }

@@ -1,0 +1,3 @@
+namespace Engine.Tween;
+
+internal enum ShakeKind { ShakePosition, ShakeRotation, ShakeScale, PunchPosition, PunchRotation, PunchScale }

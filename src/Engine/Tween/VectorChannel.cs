@@ -1,0 +1,3 @@
+namespace Engine.Tween;
+
+internal enum VectorChannel { Delegate, Position, LocalPosition, LocalScale, EulerAngles, LocalEulerAngles }

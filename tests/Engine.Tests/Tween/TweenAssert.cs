@@ -1,0 +1,10 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Engine.Tests.Tween;
+
+internal static class TweenAssert
+{
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}
