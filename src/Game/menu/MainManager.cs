@@ -16,6 +16,12 @@ public class MainManager : Behaviour
         hub.SetGameConfig();
     }
 
+    /// <summary>The top UI node that reward icons fly under; none until the menu's top bar exists.</summary>
+    public virtual Node? TopUINode => null;
+
+    /// <summary>World position of the diamond counter in the top bar; none until the top bar exists.</summary>
+    public virtual System.Numerics.Vector3? RockCounterWorldPosition => null;
+
     /// <summary>A new player's opening animation, which starts the first battle when it ends.</summary>
     public virtual void OpenGameAni() => Log.Info("main menu: opening animation requested");
 

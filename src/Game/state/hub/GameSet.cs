@@ -15,6 +15,7 @@ public sealed partial class GameSet
     public static GameSet instance => _instance ??= new GameSet();
 
     public MainManager? mainManager;
+    public audioManager? audioManager;
     /// <summary>1 while the battle runs, 0 after the player's defeat until a revive.</summary>
     public int GameState = 1;
     public InformationCollection.ICMgr? ICMgr;
@@ -71,11 +72,19 @@ public sealed partial class GameSet
         now = nowSource ?? new NowSource();
         store = new SaveStore(prefs, runtime.ProfileDirectory);
         SdkPlatform.Bind(runtime.ProfileDirectory, () => now.Now);
-        if (runtime.Scenes.PersistentRoot.Find("GameSet") == null)
+        var persistent = runtime.Scenes.PersistentRoot;
+        if (persistent.Find("GameSet") == null)
         {
             var node = new Engine.Scene.Node("GameSet");
             runtime.Scenes.DontDestroyOnLoad(node);
             node.AddComponent<GameSetNode>();
+        }
+        SoundSetup.RegisterAll(runtime);
+        if (persistent.Find("audioManager") == null)
+        {
+            var sound = new Engine.Scene.Node("audioManager");
+            runtime.Scenes.DontDestroyOnLoad(sound);
+            sound.AddComponent<audioManager>();
         }
     }
 
