@@ -7,18 +7,25 @@ namespace Game;
 public static class SoundSetup
 {
     // The synthesis is deterministic and the clips are plain data, so one set serves every runtime of the process.
-    private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(Build);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Task? preparing;
 
-    public static SoundRegistry Sounds(this Runtime runtime) => runtime.GetOrAddService<SoundRegistry>();
+    /// <summary>Starts making the sounds on the thread pool while the rest of the start-up runs.</summary>
+    public static void Prepare() => preparing ??= Task.Run(() => _ = clips.Value);
 
-    /// <summary>Registers every sound made in code; the first call in a process synthesises them.</summary>
-    public static SoundRegistry RegisterAll(Runtime runtime)
+    /// <summary>The runtime's sound registry, filled with every sound on first use (waiting for <see cref="Prepare"/> if it still runs).</summary>
+    public static SoundRegistry Sounds(this Runtime runtime)
     {
-        var registry = runtime.Sounds();
+        var registry = runtime.GetOrAddService<SoundRegistry>();
+        if (registry.Count == 0) Fill(registry);
+        return registry;
+    }
+
+    private static void Fill(SoundRegistry registry)
+    {
         foreach (var clip in clips.Value) registry.Register(clip.Name, clip);
         var missing = registry.MissingNames();
         if (missing.Count > 0) Log.Warning($"sounds not made: {string.Join(", ", missing)}");
-        return registry;
     }
 
     private static IReadOnlyList<AudioClip> Build()

@@ -79,7 +79,7 @@ public sealed partial class GameSet
             runtime.Scenes.DontDestroyOnLoad(node);
             node.AddComponent<GameSetNode>();
         }
-        SoundSetup.RegisterAll(runtime);
+        SoundSetup.Prepare();
         if (persistent.Find("audioManager") == null)
         {
             var sound = new Engine.Scene.Node("audioManager");
