@@ -16,6 +16,12 @@ public static class GameApp
         canvas.DefaultFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Regular.otf"));
         canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
 
+        if (options.Sample == "world")
+        {
+            SampleWorld.Register(runtime);
+            runtime.Scenes.LoadImmediate(SampleWorld.SceneName);
+            return;
+        }
         StorageSetup.Attach(runtime);
         GameSet.instance.Attach(runtime, runtime.Preferences(), runtime.Assets());
         runtime.Scenes.Register("Start", root => { });

@@ -8,13 +8,7 @@ public static class OggFile
 {
     public static AudioClip Read(string path)
     {
-        ArgumentNullException.ThrowIfNull(path);
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new AssetException(path, $"cannot be read: {e.Message}", inner: e);
-        }
+        var bytes = AudioFileBytes.Read(path);
         return Read(bytes, Path.GetFileNameWithoutExtension(path), path);
     }
 

@@ -13,7 +13,6 @@ internal sealed class NavObstacleMap
     {
         public required Collider Collider;
         public Vector2[] Outline = [];
-        public int Count;
         public float MinY;
         public float MaxY;
         public bool Obstacle;

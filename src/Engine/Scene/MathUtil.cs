@@ -79,4 +79,35 @@ public static class MathUtil
         var len = d.Length();
         return len <= maxDelta || len < 1e-9f ? target : current + d / len * maxDelta;
     }
+
+    /// <summary>Spherical interpolation along the shorter arc; t is clamped to 0..1.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, Clamp01(t)));
+
+    /// <summary>Angle in degrees between two rotations (0 to 180).</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+        return 2f * MathF.Acos(dot) * Rad2Deg;
+    }
+
+    /// <summary>Turns from toward to by at most maxDegrees.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = Angle(from, to);
+        return angle <= maxDegrees || angle < 1e-5f ? to : Slerp(from, to, maxDegrees / angle);
+    }
+
+    /// <summary>Shortest signed difference target - current in degrees, in (-180, 180].</summary>
+    public static float DeltaAngle(float current, float target) => SignedAngle(target - current);
+
+    /// <summary>Interpolates angles in degrees the short way round.</summary>
+    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
+
+    /// <summary>Angle in degrees between two directions (0 to 180).</summary>
+    public static float Angle(Vector3 a, Vector3 b)
+    {
+        var d = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (d < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / d, -1f, 1f)) * Rad2Deg;
+    }
 }

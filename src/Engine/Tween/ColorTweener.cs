@@ -3,10 +3,12 @@ using Engine.Rendering;
 namespace Engine.Tween;
 
 /// <summary>Colours of widgets and materials, or any colour by getter and setter.</summary>
-internal sealed class ColorTweener : ValueTweener<Color4>
+internal sealed class ColorTweener : ValueTweener<Color4>, IBoundTweener<Color4>
 {
     internal Func<Color4>? getter;
     internal Action<Color4>? setter;
+
+    void IBoundTweener<Color4>.Bind(Func<Color4> get, Action<Color4> set) { getter = get; setter = set; }
 
     internal override Color4 Read() => getter != null ? getter() : ((IColorTarget)target!).Color;
 

@@ -1,11 +1,13 @@
 namespace Engine.Tween;
 
 /// <summary>Fades, fill amounts and any float by getter and setter.</summary>
-internal sealed class FloatTweener : ValueTweener<float>
+internal sealed class FloatTweener : ValueTweener<float>, IBoundTweener<float>
 {
     internal FloatChannel channel;
     internal Func<float>? getter;
     internal Action<float>? setter;
+
+    void IBoundTweener<float>.Bind(Func<float> get, Action<float> set) { channel = FloatChannel.Delegate; getter = get; setter = set; }
 
     internal override float Read() => channel switch
     {

@@ -4,11 +4,13 @@ using Engine.Scene;
 namespace Engine.Tween;
 
 /// <summary>Rotations by quaternion along the shortest arc, world or local, or any quaternion by getter and setter.</summary>
-internal sealed class QuaternionTweener : ValueTweener<Quaternion>
+internal sealed class QuaternionTweener : ValueTweener<Quaternion>, IBoundTweener<Quaternion>
 {
     internal bool local;
     internal Func<Quaternion>? getter;
     internal Action<Quaternion>? setter;
+
+    void IBoundTweener<Quaternion>.Bind(Func<Quaternion> get, Action<Quaternion> set) { getter = get; setter = set; }
 
     internal override Quaternion Read() => getter != null ? getter() : local ? ((Node)target!).LocalRotation : ((Node)target!).Rotation;
 

@@ -171,59 +171,28 @@ public sealed class TweenManager : IFrameSystem, IDisposable
         return s;
     }
 
-    public ValueTweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Spawn<FloatTweener>(null, null, duration, TweenProperty.None);
-        t.channel = FloatChannel.Delegate;
-        t.getter = getter;
-        t.setter = setter;
-        t.givenEnd = endValue;
-        return t;
-    }
+    public ValueTweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        SpawnBound<FloatTweener, float>(getter, setter, endValue, duration);
 
-    public ValueTweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Spawn<Vector2Tweener>(null, null, duration, TweenProperty.None);
-        t.getter = getter;
-        t.setter = setter;
-        t.givenEnd = endValue;
-        return t;
-    }
+    public ValueTweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        SpawnBound<Vector2Tweener, Vector2>(getter, setter, endValue, duration);
 
-    public ValueTweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Spawn<Vector3Tweener>(null, null, duration, TweenProperty.None);
-        t.channel = VectorChannel.Delegate;
-        t.getter = getter;
-        t.setter = setter;
-        t.givenEnd = endValue;
-        return t;
-    }
+    public ValueTweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        SpawnBound<Vector3Tweener, Vector3>(getter, setter, endValue, duration);
 
-    public ValueTweener<Color4> To(Func<Color4> getter, Action<Color4> setter, Color4 endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Spawn<ColorTweener>(null, null, duration, TweenProperty.None);
-        t.getter = getter;
-        t.setter = setter;
-        t.givenEnd = endValue;
-        return t;
-    }
+    public ValueTweener<Color4> To(Func<Color4> getter, Action<Color4> setter, Color4 endValue, float duration) =>
+        SpawnBound<ColorTweener, Color4>(getter, setter, endValue, duration);
 
-    public ValueTweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration)
+    public ValueTweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        SpawnBound<QuaternionTweener, Quaternion>(getter, setter, endValue, duration);
+
+    private TTweener SpawnBound<TTweener, T>(Func<T> getter, Action<T> setter, T endValue, float duration)
+        where TTweener : ValueTweener<T>, IBoundTweener<T>, new() where T : struct
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var t = Spawn<QuaternionTweener>(null, null, duration, TweenProperty.None);
-        t.getter = getter;
-        t.setter = setter;
+        var t = Spawn<TTweener>(null, null, duration, TweenProperty.None);
+        t.Bind(getter, setter);
         t.givenEnd = endValue;
         return t;
     }

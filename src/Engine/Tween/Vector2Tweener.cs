@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Engine.Tween;
 
 /// <summary>Any Vector2 by getter and setter (UI positions and sizes).</summary>
-internal sealed class Vector2Tweener : ValueTweener<Vector2>
+internal sealed class Vector2Tweener : ValueTweener<Vector2>, IBoundTweener<Vector2>
 {
     internal Func<Vector2>? getter;
     internal Action<Vector2>? setter;
+
+    void IBoundTweener<Vector2>.Bind(Func<Vector2> get, Action<Vector2> set) { getter = get; setter = set; }
 
     internal override Vector2 Read() => getter!();
     internal override void Write(Vector2 value) => setter!(value);

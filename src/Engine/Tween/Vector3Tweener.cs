@@ -4,11 +4,13 @@ using Engine.Scene;
 namespace Engine.Tween;
 
 /// <summary>Moves (all axes or some), scales, Euler turns beyond 360 degrees and any Vector3 by getter and setter.</summary>
-internal sealed class Vector3Tweener : ValueTweener<Vector3>
+internal sealed class Vector3Tweener : ValueTweener<Vector3>, IBoundTweener<Vector3>
 {
     internal VectorChannel channel;
     internal Func<Vector3>? getter;
     internal Action<Vector3>? setter;
+
+    void IBoundTweener<Vector3>.Bind(Func<Vector3> get, Action<Vector3> set) { channel = VectorChannel.Delegate; getter = get; setter = set; }
     /// <summary>1 on the axes this tween drives.</summary>
     internal Vector3 axes = Vector3.One;
 

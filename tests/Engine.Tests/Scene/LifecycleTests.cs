@@ -8,8 +8,7 @@ public class LifecycleTests
     {
         public readonly List<string> Calls = new();
         public string Id = "";
-        public Action<Recorder>? OnAwake;
-        protected internal override void Awake() { Calls.Add(Id + "awake"); OnAwake?.Invoke(this); }
+        protected internal override void Awake() => Calls.Add(Id + "awake");
         protected internal override void OnEnable() => Calls.Add(Id + "enable");
         protected internal override void Start() => Calls.Add(Id + "start");
         protected internal override void Update() => Calls.Add(Id + "update");

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Scene;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// Headless: 60 animated soldiers (12 parts each) switching between walk, idle and aim by parameters,
+/// with footstep events, plus their culling by one camera. Prints frame cost and bytes allocated a frame.
+/// </summary>
+public sealed class AnimationBench : IBenchmark
+{
+    public string Name => "animation";
+
+    public void Run()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
+        var animators = new List<Animator>();
+        var events = 0;
+        runtime.Scenes.Register("Bench", root =>
+        {
+            var cam = new Node("Camera", root) { Position = new Vector3(0, 6, 30) };
+            cam.LookAt(Vector3.Zero);
+            cam.AddComponent<Camera>();
+            var controller = SampleSoldier.CreateController();
+            for (var i = 0; i < 60; i++)
+            {
+                var s = SampleSoldier.Build(root, "Soldier" + i, SoldierColors.Olive, controller);
+                s.Position = new Vector3((i % 10 - 4.5f) * 2f, 0, (i / 10 - 3) * 2f);
+                var a = s.GetComponent<Animator>()!;
+                a.SetEventHandler("Footstep", () => events++);
+                animators.Add(a);
+            }
+        });
+        runtime.Scenes.LoadImmediate("Bench");
+
+        const int warm = 120, frames = 3000;
+        var times = new double[frames];
+        long before = 0;
+        var sw = new Stopwatch();
+        for (var f = 0; f < warm + frames; f++)
+        {
+            if (f == warm) before = GC.GetAllocatedBytesForCurrentThread();
+            // Every soldier changes its mind now and then: walk, stop, aim.
+            for (var i = 0; i < animators.Count; i++)
+            {
+                var phase = (f + i * 37) % 240;
+                animators[i].SetBool("run", phase < 120);
+                animators[i].SetBool("fire", phase is > 180 and < 220);
+            }
+            sw.Restart();
+            runtime.RunFrame(HeadlessHost.FrameTime);
+            if (f >= warm) times[f - warm] = sw.Elapsed.TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"60 soldiers, {runtime.Animation().AnimatorCount} animators: median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms a frame");
+        Console.WriteLine($"allocated {allocated / (double)frames:0.0} bytes a frame; {events} footstep events; {runtime.Rendering().LastVisibleCount} renderers in view");
+    }
+}

@@ -1,0 +1,372 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The raylib side of the world layer: one lit shader, one raylib material reused for every draw,
+/// opaque meshes first, then the transparent pass back to front (meshes with blending, billboards,
+/// particles and trails as camera-facing quads). Only made when the runtime has a display.
+/// </summary>
+internal sealed unsafe class WorldDrawer : IDisposable
+{
+    private readonly RenderWorld world;
+    private readonly GpuCache cache = new();
+    private readonly Shader shader;
+    private RlMaterial material;
+    private readonly Texture2D whiteTexture;
+    private readonly PixelImage softDot = EffectTextures.SoftDot(32);
+    private readonly Vector3[] dirDirection = new Vector3[RenderWorld.MaxDirectionalLights];
+    private readonly Vector3[] dirColor = new Vector3[RenderWorld.MaxDirectionalLights];
+    private readonly Vector3[] pointPosition = new Vector3[RenderWorld.MaxPointLights];
+    private readonly Vector3[] pointColor = new Vector3[RenderWorld.MaxPointLights];
+    private readonly float[] pointRange = new float[RenderWorld.MaxPointLights];
+    private readonly int locViewPos, locAmbientSky, locAmbientGround, locDirCount, locDirDirection, locDirColor;
+    private readonly int locPointCount, locPointPosition, locPointColor, locPointRange;
+    private readonly int locEmissive, locUnlit, locUseVertexColor, locFogColor, locFogRange, locFogOn;
+    private Material? lastMaterial;
+    private bool fogOnForFrame;
+    private Vector3 cameraPosition;
+    private Vector3 cameraRight, cameraUp, cameraForward;
+    private RenderEnvironment env = null!;
+    private bool immediatePending;
+    private int drawCalls;
+
+    public WorldDrawer(RenderWorld world)
+    {
+        this.world = world;
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the world shader did not compile (OpenGL 3.3 needed)");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        whiteTexture = material.Maps[0].Texture;
+        locViewPos = Loc("viewPos");
+        locAmbientSky = Loc("ambientSky");
+        locAmbientGround = Loc("ambientGround");
+        locDirCount = Loc("dirCount");
+        locDirDirection = Loc("dirDirection");
+        locDirColor = Loc("dirColor");
+        locPointCount = Loc("pointCount");
+        locPointPosition = Loc("pointPosition");
+        locPointColor = Loc("pointColor");
+        locPointRange = Loc("pointRange");
+        locEmissive = Loc("emissive");
+        locUnlit = Loc("unlit");
+        locUseVertexColor = Loc("useVertexColor");
+        locFogColor = Loc("fogColor");
+        locFogRange = Loc("fogRange");
+        locFogOn = Loc("fogOn");
+    }
+
+    private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+
+    public void Draw(Camera cam, List<MeshRenderer> opaque, List<Renderer> transparent, ReadOnlySpan<PointLight?> lights)
+    {
+        env = world.Environment;
+        drawCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
+        BeginCamera(cam);
+        SetFrameUniforms(lights);
+        lastMaterial = null;
+        for (var i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
+        DrawTransparent(transparent);
+        FlushImmediate();
+        EndCamera();
+        world.LastDrawCalls += drawCalls;
+    }
+
+    private void BeginCamera(Camera cam)
+    {
+        var aspect = cam.Aspect;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.GetProjectionMatrix(aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        var rot = cam.Node.Rotation;
+        cameraPosition = cam.Node.Position;
+        cameraRight = Vector3.Transform(Vector3.UnitX, rot);
+        cameraUp = Vector3.Transform(Vector3.UnitY, rot);
+        cameraForward = Vector3.Transform(-Vector3.UnitZ, rot);
+    }
+
+    private static void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+    }
+
+    private void SetFrameUniforms(ReadOnlySpan<PointLight?> lights)
+    {
+        SetVec3(locViewPos, cameraPosition);
+        SetVec3(locAmbientSky, Rgb(env.AmbientSky));
+        SetVec3(locAmbientGround, Rgb(env.AmbientGround));
+        var dirs = world.DirectionalLights;
+        var dn = 0;
+        for (var i = 0; i < dirs.Count && dn < dirDirection.Length; i++)
+        {
+            var l = dirs[i];
+            if (!l.IsLive) continue;
+            dirDirection[dn] = l.Direction;
+            dirColor[dn] = Rgb(l.Color) * l.Intensity;
+            dn++;
+        }
+        Raylib.SetShaderValue(shader, locDirCount, dn, ShaderUniformDataType.Int);
+        if (dn > 0)
+        {
+            Raylib.SetShaderValueV(shader, locDirDirection, dirDirection, ShaderUniformDataType.Vec3, dn);
+            Raylib.SetShaderValueV(shader, locDirColor, dirColor, ShaderUniformDataType.Vec3, dn);
+        }
+        var pn = 0;
+        for (var i = 0; i < lights.Length; i++)
+        {
+            var l = lights[i];
+            if (l == null) continue;
+            pointPosition[pn] = l.Position;
+            pointColor[pn] = Rgb(l.Color) * l.Intensity;
+            pointRange[pn] = l.Range;
+            pn++;
+        }
+        Raylib.SetShaderValue(shader, locPointCount, pn, ShaderUniformDataType.Int);
+        if (pn > 0)
+        {
+            Raylib.SetShaderValueV(shader, locPointPosition, pointPosition, ShaderUniformDataType.Vec3, pn);
+            Raylib.SetShaderValueV(shader, locPointColor, pointColor, ShaderUniformDataType.Vec3, pn);
+            Raylib.SetShaderValueV(shader, locPointRange, pointRange, ShaderUniformDataType.Float, pn);
+        }
+        fogOnForFrame = env.FogEnabled;
+        SetVec3(locFogColor, Rgb(env.FogColor));
+        Raylib.SetShaderValue(shader, locFogRange, new Vector2(env.FogStart, env.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    private void DrawMesh(MeshRenderer r)
+    {
+        var mesh = r.Mesh;
+        if (mesh == null || mesh.TriangleCount == 0) return;
+        var gpu = cache.Get(mesh);
+        var m = r.Material;
+        if (!ReferenceEquals(m, lastMaterial)) ApplyMaterial(m);
+        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Node.WorldMatrix));
+        drawCalls++;
+    }
+
+    private void ApplyMaterial(Material m)
+    {
+        if (lastMaterial == null || lastMaterial.DoubleSided != m.DoubleSided)
+        {
+            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+        }
+        lastMaterial = m;
+        material.Maps[0].Color = ToRl(m.Color);
+        material.Maps[0].Texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
+        SetVec3(locEmissive, Rgb(m.Emissive));
+        Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locUseVertexColor, m.UseVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locFogOn, fogOnForFrame && !m.IgnoreFog ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    private void DrawTransparent(List<Renderer> list)
+    {
+        if (list.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        var blend = (SurfaceBlend)(-1);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var want = BlendOf(r);
+            if (want != blend)
+            {
+                FlushImmediate();
+                Raylib.BeginBlendMode(want == SurfaceBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                blend = want;
+            }
+            switch (r.Kind)
+            {
+                case RenderKind.Mesh:
+                    FlushImmediate();
+                    DrawMesh((MeshRenderer)r);
+                    break;
+                case RenderKind.Billboard:
+                    DrawBillboard((Billboard)r);
+                    break;
+                case RenderKind.Particles:
+                    DrawParticles((ParticleEmitter)r);
+                    break;
+                case RenderKind.Trail:
+                    DrawTrail((Trail)r);
+                    break;
+            }
+        }
+        FlushImmediate();
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static SurfaceBlend BlendOf(Renderer r) => r switch
+    {
+        MeshRenderer m => m.Material.Blend,
+        Billboard b => b.Blend,
+        ParticleEmitter e => e.Blend,
+        Trail t => t.Blend,
+        _ => SurfaceBlend.Transparent,
+    };
+
+    private void BeginQuads(uint texture)
+    {
+        if (!immediatePending)
+        {
+            // Immediate quads use raylib's own shader; culling off so either winding shows.
+            Rlgl.DisableBackfaceCulling();
+            lastMaterial = null;
+            drawCalls++;
+        }
+        immediatePending = true;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    private static void EndQuads() => Rlgl.End();
+
+    private void FlushImmediate()
+    {
+        if (!immediatePending) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        immediatePending = false;
+    }
+
+    private void DrawBillboard(Billboard b)
+    {
+        var tex = b.Texture != null ? cache.Get(b.Texture).Id : whiteTexture.Id;
+        var size = b.WorldSize;
+        var p = b.Node.Position;
+        BeginQuads(tex);
+        Quad(p, size.X * 0.5f, size.Y * 0.5f, b.Rotation, Fogged(b.Color, p, b.Blend), b.LockUpAxis);
+        EndQuads();
+    }
+
+    private void DrawParticles(ParticleEmitter e)
+    {
+        var particles = e.Particles;
+        if (particles.Length == 0) return;
+        var tex = cache.Get(e.Texture ?? softDot).Id;
+        var local = e.Space == SimulationSpace.Local;
+        var world = local ? e.Node.WorldMatrix : Matrix4x4.Identity;
+        BeginQuads(tex);
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var pt = ref particles[i];
+            var pos = local ? Vector3.Transform(pt.Position, world) : pt.Position;
+            var half = e.SizeOf(pt) * 0.5f;
+            Quad(pos, half, half, pt.Rotation, Fogged(e.ColorOf(pt), pos, e.Blend), false);
+        }
+        EndQuads();
+    }
+
+    private void DrawTrail(Trail t)
+    {
+        var n = t.PointCount;
+        if (n < 2) return;
+        BeginQuads(whiteTexture.Id);
+        var prev = t.GetPoint(0, out var prevAge);
+        for (var i = 1; i < n; i++)
+        {
+            var cur = t.GetPoint(i, out var age);
+            var seg = cur - prev;
+            if (seg.LengthSquared() < 1e-10f) { prev = cur; prevAge = age; continue; }
+            var toCam = cameraPosition - prev;
+            var side = Vector3.Cross(seg, toCam);
+            if (side.LengthSquared() < 1e-12f) side = cameraRight;
+            side = Vector3.Normalize(side);
+            var a0 = Math.Clamp(prevAge / t.Time, 0f, 1f);
+            var a1 = Math.Clamp(age / t.Time, 0f, 1f);
+            var w0 = MathF.Max(0.0005f, Scene.MathUtil.Lerp(t.StartWidth, t.EndWidth, a0)) * 0.5f;
+            var w1 = MathF.Max(0.0005f, Scene.MathUtil.Lerp(t.StartWidth, t.EndWidth, a1)) * 0.5f;
+            var c0 = ToRl(Fogged(t.Colors.Evaluate(a0), prev, t.Blend));
+            var c1 = ToRl(Fogged(t.Colors.Evaluate(a1), cur, t.Blend));
+            Vert(prev - side * w0, 0, 0, c0);
+            Vert(prev + side * w0, 0, 1, c0);
+            Vert(cur + side * w1, 1, 1, c1);
+            Vert(cur - side * w1, 1, 0, c1);
+            prev = cur;
+            prevAge = age;
+        }
+        EndQuads();
+    }
+
+    private void Quad(Vector3 p, float hw, float hh, float rotationDeg, Color4 color, bool lockUp)
+    {
+        Vector3 right, up;
+        if (lockUp)
+        {
+            up = Vector3.UnitY;
+            var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
+            right = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Cross(flat, up)) : cameraRight;
+        }
+        else
+        {
+            right = cameraRight;
+            up = cameraUp;
+        }
+        if (rotationDeg != 0)
+        {
+            var a = rotationDeg * Scene.MathUtil.Deg2Rad;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            var r2 = right * c + up * s;
+            up = up * c - right * s;
+            right = r2;
+        }
+        var rx = right * hw;
+        var uy = up * hh;
+        var col = ToRl(color);
+        Vert(p - rx + uy, 0, 0, col);
+        Vert(p - rx - uy, 0, 1, col);
+        Vert(p + rx - uy, 1, 1, col);
+        Vert(p + rx + uy, 1, 0, col);
+    }
+
+    private static void Vert(Vector3 v, float u, float t, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, t);
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    // Unlit quads fade into the fog on the CPU: additive ones lose strength, blended ones take the fog colour.
+    private Color4 Fogged(Color4 c, Vector3 p, SurfaceBlend blend)
+    {
+        var f = env.FogAmount(Vector3.Distance(p, cameraPosition));
+        if (f <= 0) return c;
+        if (blend == SurfaceBlend.Additive) return new Color4(c.R * (1 - f), c.G * (1 - f), c.B * (1 - f), c.A);
+        return Color4.Lerp(c, env.FogColor.WithAlpha(c.A), f);
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
+
+    private static RlColor ToRl(Color4 c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        cache.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+}
