@@ -1,0 +1,7 @@
+namespace Engine.Rendering.Pixels;
+
+public enum FillRule
+{
+    NonZero,
+    EvenOdd,
+}

@@ -1,0 +1,8 @@
+namespace Engine.Rendering.Pixels;
+
+public enum LineCap
+{
+    Butt,
+    Round,
+    Square,
+}

@@ -1,0 +1,8 @@
+namespace Engine.Rendering.Pixels;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}
