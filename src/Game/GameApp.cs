@@ -23,7 +23,13 @@ public static class GameApp
             return;
         }
         StorageSetup.Attach(runtime);
-        GameSet.instance.Attach(runtime, runtime.Preferences(), runtime.Assets());
+        var assets = new CachedAssetLoader(runtime.Assets());
+        if (ConfigPreflight.Check(assets) is { } problems)
+        {
+            ConfigErrorScene.Show(runtime, problems);
+            return;
+        }
+        GameSet.instance.Attach(runtime, runtime.Preferences(), assets);
         runtime.Scenes.Register("Start", root => { });
         runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
         if (options.Sample == "ui")
