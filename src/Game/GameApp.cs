@@ -23,7 +23,13 @@ public static class GameApp
             return;
         }
         StorageSetup.Attach(runtime);
-        GameSet.instance.Attach(runtime, runtime.Preferences(), runtime.Assets());
+        var assets = new CachedAssetLoader(runtime.Assets());
+        if (ConfigPreflight.Check(assets) is { } problems)
+        {
+            ConfigErrorScene.Show(runtime, problems);
+            return;
+        }
+        GameSet.instance.Attach(runtime, runtime.Preferences(), assets);
         if (options.Sample == "ui")
         {
             runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));

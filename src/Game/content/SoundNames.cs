@@ -23,6 +23,12 @@ public static class SoundNames
     /// <summary>Gun sound families; each has a plain and a silenced shot.</summary>
     public static readonly IReadOnlyList<string> ShotFamilies = new[] { "pistol", "smg", "rifle", "shotgun" };
 
+    /// <summary>Battle cues played by name rather than through a configuration field.</summary>
+    public static readonly IReadOnlyList<string> Cues = new[]
+    {
+        "casing", "hit", "hit_head", "explosion", "footstep_0", "footstep_1", "footstep_2",
+    };
+
     public static string ListClip(string field, int index) => field + "_" + index;
     public static string Shot(string family) => "shot_" + family;
     public static string SilencedShot(string family) => "shot_" + family + "_silenced";
@@ -31,7 +37,7 @@ public static class SoundNames
 
     private static IReadOnlySet<string> Build()
     {
-        var set = new NameSet().AddRange(SingleClips);
+        var set = new NameSet().AddRange(SingleClips).AddRange(Cues);
         foreach (var (field, count) in ClipLists)
             for (var i = 0; i < count; i++) set.Add(ListClip(field, i));
         foreach (var f in ShotFamilies) set.Add(Shot(f)).Add(SilencedShot(f));

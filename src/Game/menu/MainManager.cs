@@ -35,6 +35,22 @@ public class MainManager : Behaviour
 
     public int TabIndex => tabIndex;
 
+    /// <summary>
+    /// Where flying diamonds land: the diamond counter's centre in the local space of <see cref="TopUINode"/>
+    /// (a full-canvas node whose origin is the canvas centre).
+    /// </summary>
+    public System.Numerics.Vector3? RockCounterWorldPosition
+    {
+        get
+        {
+            var rect = userDataUI?.rock?.GetComponent<RectTransform>();
+            var top = TopUINode?.GetComponent<RectTransform>();
+            if (rect == null || top == null) return null;
+            var local = top.CanvasToLocal(rect.CanvasCenter);
+            return new System.Numerics.Vector3(local.X, local.Y, 0);
+        }
+    }
+
     /// <summary>The level-select page while it is open.</summary>
     public fightUI? FightPage => UINodeUnder?.GetComponentInChildren<fightUI>();
 

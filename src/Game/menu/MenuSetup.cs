@@ -13,7 +13,6 @@ public static class MenuSetup
         BattleStubScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
-        MenuSound.Prepare(runtime);
         if (!runtime.HasDisplay) return;
         MenuSprites.Warm();
         LevelLayers.WarmAll(fightUI.LastMap + 1);

@@ -28,7 +28,6 @@ public static class GameAniTemplate
 
         var state = root.AddComponent<aniState>();
         var player = root.AddComponent<openingAni>();
-        state.ani = player;
         player.group = group;
         player.line1 = line1;
         player.line2 = line2;

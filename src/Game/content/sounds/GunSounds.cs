@@ -19,10 +19,10 @@ public static class GunSounds
         var s = Shape(family);
         var synth = new Synth(seed);
         var buf = Synth.Buffer(s.Length);
-        synth.NoiseBurst(buf, 0, 0.03f, 9000f, s.Crack, 1.0f, 0.008f);
-        synth.NoiseBurst(buf, 0, s.Length, s.Crack, 300f, 0.9f, s.CrackTau);
-        synth.NoiseBurst(buf, 0.005f, s.Length, s.Body, 150f, s.BodyGain, s.CrackTau * 2.5f);
-        Synth.Tone(buf, 0, s.Length, s.Thump * 1.8f, s.Thump * 0.5f, Synth.Sine, 1.1f, 0.001f, s.ThumpTau);
+        synth.NoiseBurst(buf, 0, 0.03f, 9000f, s.Crack, 1.8f, 0.008f);
+        synth.NoiseBurst(buf, 0, s.Length, s.Crack, 300f, 2.0f, s.CrackTau);
+        synth.NoiseBurst(buf, 0.005f, s.Length, s.Body, 150f, s.BodyGain * 2.2f, s.CrackTau * 2.5f);
+        Synth.Tone(buf, 0, s.Length, s.Thump * 1.8f, s.Thump * 0.5f, Synth.Sine, 0.55f, 0.001f, s.ThumpTau * 0.7f);
         return Synth.Finish(buf, 0.95f);
     }
 

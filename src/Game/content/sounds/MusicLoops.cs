@@ -36,16 +36,16 @@ public static class MusicLoops
             {
                 var t = (bar * 4 + e / 2f) * beat;
                 var n = chordRoot + song.Bass[e];
-                Wrap(buf, t, 0.45f * beat, Synth.Note(n - 12), Synth.Square, 0.22f, 0.12f);
+                Wrap(buf, t, 0.45f * beat, Synth.Note(n - 12), Synth.Square, 0.34f, 0.12f);
             }
             var third = song.Minor ? 3 : 4;
             foreach (var n in new[] { 12, 12 + third, 19 })
-                Wrap(buf, bar * 4 * beat, 4 * beat, Synth.Note(chordRoot + n), Synth.Saw, 0.05f, 1.2f, 0.25f);
+                Wrap(buf, bar * 4 * beat, 4 * beat, Synth.Note(chordRoot + n), Synth.Saw, 0.1f, 1.2f, 0.25f);
         }
         return Synth.Finish(buf, 0.6f, loop: true);
     }
 
-    private static void Kick(float[] buf, float t) => Wrap(buf, t, 0.25f, 0, null, 0.9f, 0.08f, 0.001f, 140f, 45f);
+    private static void Kick(float[] buf, float t) => Wrap(buf, t, 0.25f, 0, null, 0.6f, 0.08f, 0.001f, 140f, 45f);
 
     private static void Snare(float[] buf, Synth synth, float t)
     {

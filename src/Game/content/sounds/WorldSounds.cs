@@ -18,10 +18,10 @@ public static class WorldSounds
     {
         var synth = new Synth(seed);
         var buf = Synth.Buffer(2.0f);
-        synth.NoiseBurst(buf, 0, 0.08f, 8000f, 3000f, 1f, 0.02f);
-        synth.NoiseBurst(buf, 0, 2.0f, 2500f, 120f, 1.2f, 0.45f, 0.004f);
-        synth.NoiseBurst(buf, 0.02f, 1.8f, 400f, 60f, 1.0f, 0.6f, 0.01f);
-        Synth.Tone(buf, 0, 1.2f, 70f + 8 * seed, 28f, Synth.Sine, 1.2f, 0.005f, 0.35f);
+        synth.NoiseBurst(buf, 0, 0.08f, 8000f, 3000f, 1.6f, 0.02f);
+        synth.NoiseBurst(buf, 0, 2.0f, 2500f, 120f, 2.4f, 0.45f, 0.004f);
+        synth.NoiseBurst(buf, 0.02f, 1.8f, 400f, 60f, 2.6f, 0.6f, 0.01f);
+        Synth.Tone(buf, 0, 1.2f, 70f + 8 * seed, 28f, Synth.Sine, 0.45f, 0.005f, 0.3f);
         return Synth.Finish(buf, 0.95f);
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class GameSet
         LoadChooseConfig();
         LoadEnemyConfig();
         CheckConfig();
+        runtime.Sounds();
         RefreshTopBar();
         Log.Info($"start-up done in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms ({(IsNewPlayer ? "new" : "returning")} player)");
     }

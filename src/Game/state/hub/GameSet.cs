@@ -15,6 +15,7 @@ public sealed partial class GameSet
     public static GameSet instance => _instance ??= new GameSet();
 
     public MainManager? mainManager;
+    public audioManager? audioManager;
     /// <summary>1 while the battle runs, 0 after the player's defeat until a revive.</summary>
     public int GameState = 1;
     public InformationCollection.ICMgr? ICMgr;
@@ -44,6 +45,7 @@ public sealed partial class GameSet
     private SaveStore? store;
     private NowSource now = new();
     private readonly List<string> configErrors = new();
+    private readonly Random fallbackRandom = new();
 
     private GameSet() { }
 
@@ -71,12 +73,17 @@ public sealed partial class GameSet
         now = nowSource ?? new NowSource();
         store = new SaveStore(prefs, runtime.ProfileDirectory);
         SdkPlatform.Bind(runtime.ProfileDirectory, () => now.Now);
-        if (runtime.Scenes.PersistentRoot.Find("GameSet") == null)
-        {
-            var node = new Engine.Scene.Node("GameSet");
-            runtime.Scenes.DontDestroyOnLoad(node);
-            node.AddComponent<GameSetNode>();
-        }
+        SoundSetup.Prepare();
+        Persistent<GameSetNode>(runtime, "GameSet");
+        Persistent<audioManager>(runtime, "audioManager");
+    }
+
+    private static void Persistent<T>(Runtime runtime, string name) where T : Engine.Scene.Component, new()
+    {
+        if (runtime.Scenes.PersistentRoot.Find(name) != null) return;
+        var node = new Engine.Scene.Node(name);
+        runtime.Scenes.DontDestroyOnLoad(node);
+        node.AddComponent<T>();
     }
 
     internal void Detach(Runtime from)
@@ -87,7 +94,6 @@ public sealed partial class GameSet
     /// <summary>A fresh hub for the next test; the process keeps one hub otherwise.</summary>
     internal static void ResetForTests() => _instance = null;
 
+    /// <summary>The engine's random source; a private one only while no runtime is attached.</summary>
     private Random EngineRandom => runtime?.Random ?? fallbackRandom;
-
-    private readonly Random fallbackRandom = new();
 }

@@ -17,7 +17,9 @@ public static class UserDataJson
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
     };
 
-    public static string Serialize(UserData data) => JsonSerializer.Serialize(data, options);
+    public static string Serialize(UserData data) => JsonSerializer.Serialize(data, UserDataJsonContext.Default.UserData);
+
+    public static string Serialize(List<Price> list) => JsonSerializer.Serialize(list, UserDataJsonContext.Default.ListPrice);
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, options);
 
@@ -25,7 +27,7 @@ public static class UserDataJson
     public static UserData Deserialize(string text)
     {
         UserData? data;
-        try { data = JsonSerializer.Deserialize<UserData>(text, options); }
+        try { data = JsonSerializer.Deserialize(text, UserDataJsonContext.Default.UserData); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
             throw new SaveFormatException(e.Message, e);
