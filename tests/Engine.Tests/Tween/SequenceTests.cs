@@ -127,7 +127,7 @@ public class SequenceTests
             .Append(rig.Node.DOLocalMoveX(1f, 0.5f).SetEase(Ease.Linear))
             .Append(rig.Node.DOLocalMoveX(3f, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2);
-        rig.Frames(66); // 1.1 s: second loop, first part 0.1 s in
+        rig.Frames(66); // 1.1 s: second loop, 0.1 s into its first tween
         Assert.Equal(0.2f, rig.Node.LocalPosition.X, 3);
         rig.Frames(54);
         Assert.Equal(3f, rig.Node.LocalPosition.X, 4);
