@@ -42,6 +42,21 @@ public sealed class Runtime : IDisposable
     /// <summary>True in the window host; false headless, where render layers only cull.</summary>
     public bool HasDisplay { get; set; }
 
+    /// <summary>Whether the window has the input focus; the headless host is always focused.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Raised on the main thread when the window gains (true) or loses (false) the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Hosts report focus here; listeners hear only real changes.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (focused == IsFocused) return;
+        IsFocused = focused;
+        try { FocusChanged?.Invoke(focused); }
+        catch (Exception e) { Report(this, e, "focus listener"); }
+    }
+
     /// <summary>Window size in pixels (the headless host pretends a window of the configured size).</summary>
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;

@@ -84,6 +84,7 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
     {
         runtime.ScreenWidth = Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib.GetScreenHeight();
+        runtime.SetFocused(Raylib.IsWindowFocused());
         var input = runtime.GetOrAddService<InputState>();
         if (runtime.TryGetService<ScriptRunner>() is not { Finished: false })
             input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
