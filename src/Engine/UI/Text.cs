@@ -43,6 +43,12 @@ public sealed class Text : UiGraphic, IFadeTarget, IColorTarget, ITextTarget
     public float LineSpacing { get; set; } = 1f;
     public bool Bold { get; set; }
 
+    /// <summary>
+    /// Above 0: the text shrinks, down to this size at most, until its widest line fits the rect on one line
+    /// (captions under icons). 0 keeps <see cref="FontSize"/> always.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
     /// <summary>Null uses the canvas's default (or bold) font.</summary>
     public UiFont? Font { get; set; }
 
@@ -98,13 +104,24 @@ public sealed class Text : UiGraphic, IFadeTarget, IColorTarget, ITextTarget
         var (regular, bold) = Fonts(canvas);
         var s = new TextLayout.Settings(FontSize, Alignment, Wrap, LineSpacing);
         var rect = RectTransform.Rect;
-        if (!layoutDirty && s == builtSettings && rect == builtRect && regular == builtRegular && bold == builtBold) return;
-        layout.Build(rich, s, regular, bold, rect);
+        if (!layoutDirty && s == builtSettings && rect == builtRect && regular == builtRegular && bold == builtBold && MinFontSize == builtMinSize) return;
+        layout.Build(rich, s with { FontSize = FittedSize(rich, regular, bold, rect.Width) }, regular, bold, rect);
+        builtMinSize = MinFontSize;
         builtSettings = s;
         builtRect = rect;
         builtRegular = regular;
         builtBold = bold;
         layoutDirty = false;
+    }
+
+    private float builtMinSize;
+
+    private float FittedSize(RichText rich, UiFont regular, UiFont bold, float width)
+    {
+        if (MinFontSize <= 0f || MinFontSize >= FontSize || width <= 0f) return FontSize;
+        var natural = TextLayout.MeasureUnwrapped(rich, FontSize, regular, bold);
+        // A hair under the width, so rounding in the layout never wraps the last glyph.
+        return natural <= width ? FontSize : MathF.Max(MinFontSize, FontSize * width * 0.98f / natural);
     }
 
     /// <summary>The colour one glyph draws in: its tag colour (alpha multiplied by the text's) or the text colour.</summary>

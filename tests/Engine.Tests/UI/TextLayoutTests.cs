@@ -96,4 +96,19 @@ public class TextLayoutTests
         rig.Canvas.UpdateLayout();
         Assert.Equal(2, t.Layout.LineCount);
     }
+
+    [Theory]
+    [InlineData(700, 0f, 100f, 1)]   // fits: keeps its size
+    [InlineData(400, 50f, 65.3f, 1)] // shrinks to fit one line
+    [InlineData(400, 80f, 80f, 2)]   // stops at the smallest size and wraps
+    [InlineData(400, 0f, 100f, 2)]   // no minimum: wraps at full size
+    public void A_minimum_size_shrinks_text_to_one_line(float width, float min, float glyphSize, int lines)
+    {
+        using var rig = new UiRig();
+        var t = UiFactory.Text(rig.Root, "t", new UiRect(0, 0, width, 1000), "一二三四五六", 100);
+        t.MinFontSize = min;
+        rig.Canvas.UpdateLayout();
+        Assert.Equal(lines, t.Layout.LineCount);
+        Assert.Equal(glyphSize, t.Layout.Glyphs[1].X - t.Layout.Glyphs[0].X, 1);
+    }
 }

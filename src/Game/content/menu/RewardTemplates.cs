@@ -19,6 +19,7 @@ public static class RewardTemplates
         card.level = MenuBuild.Label(card.qualityIma.Node, "Level", new UiRect(84, 112, 70, 44), "", 34, Color4.White, TextAnchor.MiddleRight, bold: true);
         card.tips = MenuBuild.Label(root, "Caption", new UiRect(-10, 164, CardWidth + 20, 70), "", 25, MenuLook.Cream, TextAnchor.UpperCenter);
         card.tips.LineSpacing = 1.05f;
+        card.tips.MinFontSize = 19f;
         return root;
     }
 
