@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.Time;
@@ -48,19 +47,9 @@ public sealed class FrameBench : IBenchmark
         HeadlessHost.Advance(runtime, 120); // warm up: JIT, lists grown
 
         const int frames = 2000;
-        var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            runtime.RunFrame(HeadlessHost.FrameTime);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"frames {frames}: median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms");
-        Console.WriteLine($"allocated {allocated} bytes in total, {allocated / (double)frames:0.0} bytes a frame");
+        var run = RunTimes.Measure(frames, _ => runtime.RunFrame(HeadlessHost.FrameTime));
+        Console.WriteLine($"frames {frames}: median {run.Median:0.000} ms, p95 {run.P95:0.000} ms, max {run.Max:0.000} ms");
+        Console.WriteLine($"allocated {run.Allocated} bytes in total, {run.BytesPerRun:0.0} bytes a frame");
         Console.WriteLine($"routines running {runtime.Routines.Count}; {BenchSetup.Describe(runtime)}");
     }
 }

@@ -56,20 +56,14 @@ public sealed class NavAgentBenchmark : IBenchmark
         for (var f = 0; f < 600; f++) { Retarget(); runtime.RunFrame(1f / 60f); }
         plans = 0;
         planTime = 0;
-        var times = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < Frames; f++)
+        var frames = RunTimes.Measure(Frames, _ =>
         {
-            var t0 = Stopwatch.GetTimestamp();
             Retarget();
             runtime.RunFrame(1f / 60f);
-            times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
+        });
         Console.WriteLine($"{Agents} agents, {runtime.Navigation().Obstacles.Count} obstacles, {plans} plans in {Frames} frames");
-        Console.WriteLine($"frame: mean {times.Average():0.000} ms, p95 {times[(int)(Frames * 0.95)]:0.000} ms; plan: mean {planTime / Math.Max(plans, 1):0.000} ms");
-        Console.WriteLine($"allocated {allocated / (double)Frames:0.0} bytes per frame in steady state (goal 0)");
+        Console.WriteLine($"frame: mean {frames.Mean:0.000} ms, p95 {frames.P95:0.000} ms; plan: mean {planTime / Math.Max(plans, 1):0.000} ms");
+        Console.WriteLine($"allocated {frames.BytesPerRun:0.0} bytes per frame in steady state (goal 0)");
     }
 
     private static Node Wall(Node root, string name, Vector3 position, Vector3 size)

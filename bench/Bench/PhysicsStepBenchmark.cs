@@ -31,20 +31,11 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         for (var i = 0; i < Warmup; i++) hits += StepOnce(physics, segments);
         Console.WriteLine($"bodies {physics.BodyCount} (dynamic {bodies}), sweeps per step {Sweeps}, substeps {physics.Substeps}");
         SplitTimes(physics, segments);
-        var times = new double[Measured];
         hits = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Measured; i++)
-        {
-            var t0 = Stopwatch.GetTimestamp();
-            hits += StepOnce(physics, segments);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"step + sweeps: mean {times.Average():0.000} ms, p95 {times[(int)(Measured * 0.95)]:0.000} ms, max {times[^1]:0.000} ms (goal < 1 ms)");
+        var steps = RunTimes.Measure(Measured, _ => hits += StepOnce(physics, segments));
+        Console.WriteLine($"step + sweeps: mean {steps.Mean:0.000} ms, p95 {steps.P95:0.000} ms, max {steps.Max:0.000} ms (goal < 1 ms)");
         Console.WriteLine($"sweep hits per step {hits / (double)Measured:0.0} of {Sweeps}, contacts {physics.ContactCount}");
-        Console.WriteLine($"allocated {allocated / (double)Measured:0.0} bytes per step in steady state (goal 0)");
+        Console.WriteLine($"allocated {steps.BytesPerRun:0.0} bytes per step in steady state (goal 0)");
     }
 
     private static void SplitTimes(PhysicsWorld physics, (Vector3 From, Vector3 To)[] segments)

@@ -20,26 +20,14 @@ public sealed class PreferencesBench : IBenchmark
             docs[1] = new string('b', 100 * 1024);
             for (var i = 0; i < 20; i++) prefs.SetString("GameData", docs[i & 1]); // warm-up
 
-            var times = new double[200];
-            for (var i = 0; i < times.Length; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                prefs.SetString("GameData", docs[i & 1]);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            Print("100 KB string write", times);
+            Print("100 KB string write", RunTimes.Measure(200, i => prefs.SetString("GameData", docs[i & 1])));
 
             var keys = new string[200];
             for (var i = 0; i < keys.Length; i++) keys[i] = "int_" + i;
             var total = Stopwatch.StartNew();
-            for (var i = 0; i < keys.Length; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                prefs.SetInt(keys[i], i);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+            var writes = RunTimes.Measure(keys.Length, i => prefs.SetInt(keys[i], i));
             total.Stop();
-            Print("200 integer keys, one write each", times);
+            Print("200 integer keys, one write each", writes);
             Console.WriteLine($"  200 integer keys total {total.Elapsed.TotalMilliseconds:0.0} ms; errors: {prefs.LastError ?? "none"}");
         }
         finally
@@ -48,10 +36,6 @@ public sealed class PreferencesBench : IBenchmark
         }
     }
 
-    private static void Print(string what, double[] ms)
-    {
-        var sorted = (double[])ms.Clone();
-        Array.Sort(sorted);
-        Console.WriteLine($"  {what}: median {sorted[sorted.Length / 2]:0.000} ms, p95 {sorted[(int)(sorted.Length * 0.95)]:0.000} ms, max {sorted[^1]:0.000} ms (n={sorted.Length})");
-    }
+    private static void Print(string what, RunTimes t) =>
+        Console.WriteLine($"  {what}: median {t.Median:0.000} ms, p95 {t.P95:0.000} ms, max {t.Max:0.000} ms (n={t.Count})");
 }

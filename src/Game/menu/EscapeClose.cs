@@ -11,6 +11,13 @@ public sealed class EscapeClose : Component
 {
     public Action? Close;
 
+    /// <summary>Lets Escape close the popup on node with close (added once, replaced on later calls).</summary>
+    public static void Bind(Node node, Action close)
+    {
+        var mark = node.GetComponent<EscapeClose>() ?? node.AddComponent<EscapeClose>();
+        mark.Close = close;
+    }
+
     /// <summary>Closes the top popup of the canvas; false when there is none open.</summary>
     public static bool CloseTop(Canvas canvas)
     {

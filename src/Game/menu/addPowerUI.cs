@@ -34,8 +34,7 @@ public class addPowerUI : Behaviour
             MenuSound.Button();
             CloseMe();
         });
-        var escape = Node.GetComponent<EscapeClose>() ?? Node.AddComponent<EscapeClose>();
-        escape.Close = CloseMe;
+        EscapeClose.Bind(Node, CloseMe);
         if (panel != null) MenuMotion.PopIn(panel, dim);
         SetUIState();
         ticking = StartRoutine(EverySecond());

@@ -36,8 +36,7 @@ public class settingUI : Engine.Scene.Behaviour
             MenuSound.Button();
             CloseMe();
         });
-        var escape = Node.GetComponent<EscapeClose>() ?? Node.AddComponent<EscapeClose>();
-        escape.Close = CloseMe;
+        EscapeClose.Bind(Node, CloseMe);
         if (panel != null) MenuMotion.PopIn(panel, dim);
     }
 

@@ -31,8 +31,7 @@ public class takePriceUI : Behaviour
             MenuMotion.PopCard(node, 0.12f + 0.06f * Math.Min(i, 12));
         }
         if (panel != null) MenuMotion.PopIn(panel, dim);
-        var escape = Node.GetComponent<EscapeClose>() ?? Node.AddComponent<EscapeClose>();
-        escape.Close = CloseMe;
+        EscapeClose.Bind(Node, CloseMe);
     }
 
     /// <summary>The level-up popup's new displayed level.</summary>

@@ -46,8 +46,7 @@ public class tipsUI : Behaviour
             noButton?.OnClick.AddListener(SoundAndClose);
         }
         close?.OnClick.AddListener(SoundAndClose);
-        var escape = Node.GetComponent<EscapeClose>() ?? Node.AddComponent<EscapeClose>();
-        escape.Close = SoundAndClose;
+        EscapeClose.Bind(Node, SoundAndClose);
     }
 
     private static void Rebind(Button? b) => b?.OnClick.RemoveAllListeners();

@@ -101,7 +101,7 @@ internal static class BevelComposer
                     Over(ref r, ref g, ref b, ref al, bevel.Edge, 1 - n);
                 }
                 var cov = a * opacity;
-                Blend(px, (y * tw + x) * 4, r * cov, g * cov, b * cov, al * cov);
+                PixelBlend.Over(px, (y * tw + x) * 4, r * cov, g * cov, b * cov, al * cov);
             }
         }
     }
@@ -117,31 +117,4 @@ internal static class BevelComposer
         b = c.B * s + b * keep;
         a = s + a * keep;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Blend(byte[] p, int o, float r, float g, float b, float a)
-    {
-        if (a <= 0) return;
-        var dA = p[o + 3];
-        if (dA == 255 || a >= 0.999f)
-        {
-            var keep = 1 - a;
-            p[o] = ToByte(r * 255f + p[o] * keep);
-            p[o + 1] = ToByte(g * 255f + p[o + 1] * keep);
-            p[o + 2] = ToByte(b * 255f + p[o + 2] * keep);
-            p[o + 3] = ToByte(a * 255f + dA * keep);
-            return;
-        }
-        const float k = 1f / 255f;
-        var f = dA * k * (1 - a);
-        var outA = a + f;
-        var s = 255f / outA;
-        p[o] = ToByte((r + p[o] * k * f) * s);
-        p[o + 1] = ToByte((g + p[o + 1] * k * f) * s);
-        p[o + 2] = ToByte((b + p[o + 2] * k * f) * s);
-        p[o + 3] = ToByte(outA * 255f);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static byte ToByte(float v) => v <= 0 ? (byte)0 : v >= 255 ? (byte)255 : (byte)(v + 0.5f);
 }

@@ -112,7 +112,7 @@ public static class SampleWorld
         var muzzle = soldier.FindDeep("Muzzle")!;
         var flash = MuzzleFlash.Create(muzzle, P.MuzzleFlash, range: 4.5f, intensity: 2f);
         flash.CardSize = new Vector2(0.8f, 0.8f);
-        var impact = ParticleEmitter.Create(root, "ImpactDust", 96);
+        var impact = RisingEmitter(root, "ImpactDust", 96, Vector3.Zero);
         impact.Lifetime = new Vector2(0.35f, 0.8f);
         impact.StartSpeed = new Vector2(1.2f, 3.2f);
         impact.StartSize = new Vector2(0.12f, 0.28f);
@@ -122,7 +122,6 @@ public static class SampleWorld
         impact.Drag = 1.5f;
         impact.Blend = SurfaceBlend.Transparent;
         impact.ColorOverLife = new ColorGradient(new Color4(0.85f, 0.76f, 0.6f, 0.9f), new Color4(0.8f, 0.72f, 0.6f, 0f));
-        impact.Node.LookAt(impact.Node.Position + Vector3.UnitY);
         var shooter = soldier.AddComponent<SampleShooter>();
         shooter.Muzzle = muzzle;
         shooter.Flash = flash;
@@ -139,7 +138,7 @@ public static class SampleWorld
         agent.Radius = 0.35f;
         agent.Height = 1.8f;
         agent.AngularSpeed = 300f;
-        var dust = ParticleEmitter.Create(root, "FootDust", 48);
+        var dust = RisingEmitter(root, "FootDust", 48, Vector3.Zero);
         dust.Lifetime = new Vector2(0.4f, 0.7f);
         dust.StartSpeed = new Vector2(0.2f, 0.6f);
         dust.StartSize = new Vector2(0.1f, 0.18f);
@@ -147,7 +146,6 @@ public static class SampleWorld
         dust.SpreadAngle = 160f;
         dust.Blend = SurfaceBlend.Transparent;
         dust.ColorOverLife = new ColorGradient(new Color4(0.82f, 0.74f, 0.6f, 0.6f), new Color4(0.82f, 0.74f, 0.6f, 0f));
-        dust.Node.LookAt(dust.Node.Position + Vector3.UnitY);
         var walker = soldier.AddComponent<SampleWalker>();
         walker.Dust = dust;
         // In front of the wall, then behind it: the way between goes round its left end.
@@ -184,9 +182,7 @@ public static class SampleWorld
         var b = new MeshBuilder();
         new SampleProps(b, 3, root.Find("Colliders")).Barrel(at, new Color4(0.35f, 0.3f, 0.27f));
         MeshRenderer.Create(root, "BurnBarrel", b.Build("BurnBarrel"), new Material("Props"));
-        var fire = ParticleEmitter.Create(root, "Fire", 80);
-        fire.Node.Position = at + new Vector3(0, 0.95f, 0);
-        fire.Node.LookAt(fire.Node.Position + Vector3.UnitY);
+        var fire = RisingEmitter(root, "Fire", 80, at + new Vector3(0, 0.95f, 0));
         fire.EmissionRate = 45;
         fire.Lifetime = new Vector2(0.35f, 0.7f);
         fire.StartSpeed = new Vector2(0.6f, 1.3f);
@@ -197,9 +193,7 @@ public static class SampleWorld
         fire.ColorOverLife = new ColorGradient(new Color4(1f, 0.85f, 0.4f, 1f), new Color4(0.9f, 0.2f, 0.05f, 0f)).Key(0.4f, new Color4(1f, 0.5f, 0.12f, 0.9f));
         fire.PlayOnEnable = true;
         fire.Play();
-        var smoke = ParticleEmitter.Create(root, "Smoke", 60);
-        smoke.Node.Position = at + new Vector3(0, 1.4f, 0);
-        smoke.Node.LookAt(smoke.Node.Position + Vector3.UnitY);
+        var smoke = RisingEmitter(root, "Smoke", 60, at + new Vector3(0, 1.4f, 0));
         smoke.EmissionRate = 9;
         smoke.Lifetime = new Vector2(2.5f, 3.5f);
         smoke.StartSpeed = new Vector2(0.5f, 0.9f);
@@ -213,5 +207,14 @@ public static class SampleWorld
         var light = PointLight.Create(root, "FireLight", P.Fire, 4f, 1.1f);
         light.Node.Position = at + new Vector3(0, 1.3f, 0);
         light.Node.AddComponent<FireFlicker>().Light = light;
+    }
+
+    // Emitters aim along their node's forward; these point straight up from where they stand.
+    private static ParticleEmitter RisingEmitter(Node root, string name, int capacity, Vector3 at)
+    {
+        var emitter = ParticleEmitter.Create(root, name, capacity);
+        emitter.Node.Position = at;
+        emitter.Node.LookAt(at + Vector3.UnitY);
+        return emitter;
     }
 }

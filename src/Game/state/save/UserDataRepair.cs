@@ -49,31 +49,30 @@ public static class UserDataRepair
         g.Gun_Glock = Bag(g.Gun_Glock, nameof(g.Gun_Glock), ref n);
     }
 
-    private static GunBag Bag(GunBag? bag, string id, ref int n)
+    private static GunBag Bag(GunBag? bag, string id, ref int n) =>
+        Bag(bag, id, static i => new GunBag(i), static b => ref b.id, static b => ref b.allGun, ref n);
+
+    private delegate ref T FieldOf<in TBag, T>(TBag bag);
+
+    // Every bag is an id plus a map of owned copies; only the field names differ between models.
+    private static TBag Bag<TBag, TItem>(TBag? bag, string id, Func<string, TBag> create,
+        FieldOf<TBag, string> idOf, FieldOf<TBag, OrderedDictionary<string, TItem>> itemsOf, ref int n)
+        where TBag : class where TItem : class, new()
     {
-        if (bag == null) { n++; return new GunBag(id); }
-        if (bag.id != id) { bag.id = id; n++; }
-        bag.allGun = FixMap(bag.allGun, ref n);
+        if (bag == null) { n++; return create(id); }
+        ref var bagId = ref idOf(bag);
+        if (bagId != id) { bagId = id; n++; }
+        ref var items = ref itemsOf(bag);
+        items = FixMap(items, ref n);
         return bag;
     }
 
     private static void RepairArmour(UserData d, ref int n)
     {
-        var head = d.allHeadData.Head_1;
-        if (head == null) { d.allHeadData.Head_1 = new HeadBag("Head_1"); n++; }
-        else { if (head.id != "Head_1") { head.id = "Head_1"; n++; } head.allHead = FixMap(head.allHead, ref n); }
-
-        var body = d.allBodyData.Body_1;
-        if (body == null) { d.allBodyData.Body_1 = new BodyBag("Body_1"); n++; }
-        else { if (body.id != "Body_1") { body.id = "Body_1"; n++; } body.allBody = FixMap(body.allBody, ref n); }
-
-        var hand = d.allHandData.Hand_1;
-        if (hand == null) { d.allHandData.Hand_1 = new HandBag("Hand_1"); n++; }
-        else { if (hand.id != "Hand_1") { hand.id = "Hand_1"; n++; } hand.allHand = FixMap(hand.allHand, ref n); }
-
-        var knee = d.allKneeData.Knee_1;
-        if (knee == null) { d.allKneeData.Knee_1 = new KneeBag("Knee_1"); n++; }
-        else { if (knee.id != "Knee_1") { knee.id = "Knee_1"; n++; } knee.allKnee = FixMap(knee.allKnee, ref n); }
+        d.allHeadData.Head_1 = Bag(d.allHeadData.Head_1, "Head_1", static i => new HeadBag(i), static b => ref b.id, static b => ref b.allHead, ref n);
+        d.allBodyData.Body_1 = Bag(d.allBodyData.Body_1, "Body_1", static i => new BodyBag(i), static b => ref b.id, static b => ref b.allBody, ref n);
+        d.allHandData.Hand_1 = Bag(d.allHandData.Hand_1, "Hand_1", static i => new HandBag(i), static b => ref b.id, static b => ref b.allHand, ref n);
+        d.allKneeData.Knee_1 = Bag(d.allKneeData.Knee_1, "Knee_1", static i => new KneeBag(i), static b => ref b.id, static b => ref b.allKnee, ref n);
     }
 
     private static void RepairUse(UseData u, ref int n)
