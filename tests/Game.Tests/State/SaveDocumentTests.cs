@@ -120,4 +120,31 @@ public class SaveDocumentTests
         using var doc = JsonDocument.Parse(UserDataJson.Serialize(d));
         Assert.Equal(240.25, doc.RootElement.GetProperty("powerData").GetProperty("powerTime").GetDouble());
     }
+
+    [Theory]
+    [InlineData("allHeadData", "Head_1", "allHead")]
+    [InlineData("allBodyData", "Body_1", "allBody")]
+    [InlineData("allHandData", "Hand_1", "allHand")]
+    [InlineData("allKneeData", "Knee_1", "allKnee")]
+    [InlineData("allGunData", "Gun_AK47", "allGun")]
+    public void Damaged_bags_get_their_field_id_and_null_copies_get_defaults(string storage, string bag, string map)
+    {
+        string Fill(string t) => t.Replace("STORAGE", storage).Replace("BAG", bag).Replace("MAP", map);
+        var text = Fill("""{"STORAGE":{"Chip":3,"BAG":{"id":"wrong","MAP":{"BAG-0":null,"BAG-1":{}}}}}""");
+        var nulled = Fill("""{"STORAGE":{"Chip":3,"BAG":null}}""");
+
+        var d = UserDataJson.Deserialize(text);
+        using var doc = JsonDocument.Parse(UserDataJson.Serialize(d));
+        var fixedBag = doc.RootElement.GetProperty(storage).GetProperty(bag);
+        Assert.Equal(bag, fixedBag.GetProperty("id").GetString());
+        // A copy written as null is still owned: it comes back at level 0 rather than vanishing.
+        Assert.Equal(new[] { bag + "-0", bag + "-1" }, fixedBag.GetProperty(map).EnumerateObject().Select(p => p.Name));
+        Assert.All(fixedBag.GetProperty(map).EnumerateObject(), p => Assert.Equal(0, p.Value.EnumerateObject().Single().Value.GetInt32()));
+        Assert.Equal(3, doc.RootElement.GetProperty(storage).GetProperty("Chip").GetInt32());
+
+        using var restored = JsonDocument.Parse(UserDataJson.Serialize(UserDataJson.Deserialize(nulled)));
+        var fresh = restored.RootElement.GetProperty(storage).GetProperty(bag);
+        Assert.Equal(bag, fresh.GetProperty("id").GetString());
+        Assert.Empty(fresh.GetProperty(map).EnumerateObject());
+    }
 }
