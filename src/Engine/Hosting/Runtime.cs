@@ -42,6 +42,12 @@ public sealed class Runtime : IDisposable
     /// <summary>True in the window host; false headless, where render layers only cull.</summary>
     public bool HasDisplay { get; set; }
 
+    /// <summary>
+    /// A nudge of the whole picture this frame, in window pixels (haptic stand-ins, heavy hits). The window host
+    /// shifts what it draws by it; input and layout are not moved.
+    /// </summary>
+    public System.Numerics.Vector2 PictureOffset { get; set; }
+
     /// <summary>Whether the window has the input focus; the headless host is always focused.</summary>
     public bool IsFocused { get; private set; } = true;
 

@@ -119,10 +119,15 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        // Shifting the viewport moves the 3D world and the UI alike; GL's origin is bottom-left.
+        var nudge = runtime.PictureOffset;
+        if (nudge != Vector2.Zero)
+            Rlgl.Viewport((int)MathF.Round(nudge.X), (int)MathF.Round(-nudge.Y), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void EndRender(Runtime runtime)
     {
+        if (runtime.PictureOffset != Vector2.Zero) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();

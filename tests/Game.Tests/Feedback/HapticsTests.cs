@@ -34,10 +34,12 @@ public class HapticsTests
             HeadlessHost.Advance(h.Runtime, 1);
             if (haptics.Offset.Length() > 0.5f) moved++;
             Assert.True(haptics.Offset.Length() < 20f);
+            Assert.Equal(haptics.Offset, h.Runtime.PictureOffset); // what the window host shifts the picture by
         }
         Assert.True(moved >= 5, $"moved on {moved} frames");
         Assert.False(haptics.IsPlaying);
         Assert.Equal(System.Numerics.Vector2.Zero, haptics.Offset);
+        Assert.Equal(System.Numerics.Vector2.Zero, h.Runtime.PictureOffset);
     }
 
     [Fact]

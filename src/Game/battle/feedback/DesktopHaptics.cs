@@ -86,6 +86,7 @@ public sealed class DesktopHaptics : IFrameSystem
             sum += p.Direction * (p.Amplitude * swing);
         }
         Offset = sum * Strength;
+        runtime.PictureOffset = Offset;
     }
 
     /// <summary>True while a pulse plays or waits.</summary>
