@@ -65,5 +65,3 @@ public abstract class Renderer : Component
         }
     }
 }
-
-internal enum RenderKind { Mesh, Billboard, Particles, Trail }

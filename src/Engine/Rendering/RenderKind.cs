@@ -1,0 +1,5 @@
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+internal enum RenderKind { Mesh, Billboard, Particles, Trail }
