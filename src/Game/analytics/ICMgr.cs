@@ -27,6 +27,8 @@ public sealed class ICMgr : Behaviour
         var mgr = node.AddComponent<ICMgr>();
         _ins = mgr;
         runtime.SetService(new ICMgrQuitHook(mgr));
+        // On the desktop, losing the window's focus is the app going to the background.
+        runtime.FocusChanged += focused => mgr.OnApplicationPause(!focused);
         mgr.Init(assets);
         return mgr;
     }

@@ -171,6 +171,9 @@ public class AnalyticsTests
             Assert.Equal(3, probe.Updates);
             mgr.OnApplicationPause(true);
             Assert.Equal([true], probe.Pauses);
+            h.Runtime.SetFocused(false); // the window goes to the background, then comes back
+            h.Runtime.SetFocused(true);
+            Assert.Equal([true, true, false], probe.Pauses);
             h.Runtime.Dispose();
             Assert.False(GameAnalytics.SessionStarted);
             Assert.Equal(1, probe.Closes);
