@@ -68,7 +68,7 @@ public sealed class SpineBench : IBenchmark
             }
             finally { Delete(dir); }
         }
-        Print("start-up, new player (runtime, storage, Main, hub start-up)", fresh);
+        Print("start-up, new player (runtime, storage, start scene and loading bar on the virtual clock, Main, hub start-up)", fresh);
         Print("start-up, returning player", returning);
     }
 
@@ -95,8 +95,9 @@ public sealed class SpineBench : IBenchmark
             GameSet.ResetForTests();
             GameAnalytics.ResetForTests();
             GameApp.Configure(runtime, new HostOptions { Headless = true });
-            HeadlessHost.Advance(runtime, 1);
-            if (!GameSet.instance.IsLoaded) throw new InvalidOperationException("start-up did not run");
+            // The start scene waits and fills its bar first; on the virtual clock those frames cost little.
+            if (!HeadlessHost.RunUntil(runtime, () => GameSet.instance.IsLoaded, 3000))
+                throw new InvalidOperationException("start-up did not run");
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             GameAnalytics.ResetForTests();
             log.Dispose();
