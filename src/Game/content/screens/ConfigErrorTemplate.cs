@@ -14,7 +14,7 @@ public static class ConfigErrorTemplate
     public static Node Build(Node uiRoot, IReadOnlyList<string> problems)
     {
         UiFactory.Image(uiRoot, "Background", new UiRect(0, 0, 1080, 1920), Color4.FromHex("#1B2230"));
-        var panel = UiFactory.Image(uiRoot, "Panel", new UiRect(60, 360, 960, 1200), Color4.FromHex("#14182080"),
+        var panel = UiFactory.Image(uiRoot, "Panel", new UiRect(60, 360, 960, 1200), Color4.White,
             UiSprites.RoundedRect(28, Color4.FromHex("#141820E0"), Color4.FromHex("#FF5A4A"), 4f));
         UiFactory.Text(panel.Node, "Title", new UiRect(40, 40, 880, 100), $"<b>{Title}</b>", 64, TextAnchor.MiddleCenter, Color4.FromHex("#FF5A4A"));
         UiFactory.Text(panel.Node, "Explain", new UiRect(40, 150, 880, 90), Explain, 36, TextAnchor.MiddleCenter, Color4.White);
