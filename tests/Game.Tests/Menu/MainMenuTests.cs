@@ -104,6 +104,23 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_level_up_without_rewards_still_shows_the_popup_with_the_new_level()
+    {
+        using var h = new MenuHarness("returning.json").StartMain();
+        var datas = h.Hub.expConfig.expDatas;
+        var level = h.Data.level;
+        datas[level].allPrice.Clear();
+        datas[level + 1].allPrice.Clear();
+        h.Data.exp = datas[level + 1].targetExp;
+        h.TopBar.SetUIState();
+        var popup = h.Main.TopUINode!.GetComponentInChildren<takePriceUI>()!;
+        Assert.NotNull(popup);
+        Assert.Empty(popup.Cards);
+        Assert.Equal((level + 3).ToString(), popup.Node.FindDeep(takePriceUI.LevelTextName)!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(level + 2, h.Data.level);
+    }
+
+    [Fact]
     public void Past_the_last_experience_entry_the_bar_is_full()
     {
         using var h = new MenuHarness("returning.json", d => { d.exp = 10_000_000; d.level = 29; }).StartMain();

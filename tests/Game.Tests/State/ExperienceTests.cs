@@ -51,6 +51,20 @@ public class ExperienceTests : IDisposable
     }
 
     [Fact]
+    public void Levels_reached_without_rewards_still_count_as_a_level_up()
+    {
+        var d = h.Hub.userData;
+        foreach (var e in h.Hub.expConfig.expDatas) e.allPrice.Clear();
+        d.level = 1;
+        d.exp = 300;
+        var r = h.Hub.ApplyExpLevel();
+        Assert.True(r.LeveledUp);
+        Assert.Empty(r.Granted);
+        Assert.Equal(3, d.level);
+        Assert.False(h.Hub.ApplyExpLevel().LeveledUp);
+    }
+
+    [Fact]
     public void Without_reached_entries_the_level_stays_zero()
     {
         h.Hub.expConfig.expDatas[0].targetExp = 10;
