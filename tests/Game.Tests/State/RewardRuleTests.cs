@@ -150,6 +150,26 @@ public class RewardRuleTests : IDisposable
             list.Select(p => (p.kind, p.num)));
     }
 
+    [Fact]
+    public void Every_level_reward_and_chest_chip_line_draws_on_its_own()
+    {
+        Table((1, 1), (2, 1));
+        hub.userData.level = 99;
+        var box = new OpenBoxConfig { chipMul = 1 };
+        var mixedLevel = 0;
+        var mixedChest = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            var chips = hub.DealLevelPrice(0).Where(p => p.kind is not (AllObject.Coin or AllObject.Ticket)).Select(p => p.num).ToList();
+            Assert.All(chips, n => Assert.InRange(n, 1, 2));
+            if (chips.Distinct().Count() > 1) mixedLevel++;
+            if (hub.openBoxData(box, false).Select(p => p.num).Distinct().Count() > 1) mixedChest++;
+        }
+        // One shared draw would make every list uniform; six independent fair draws agree only 1 time in 32.
+        Assert.InRange(mixedLevel, 180, 200);
+        Assert.InRange(mixedChest, 180, 200);
+    }
+
     [Theory]
     [InlineData(2, 5, 3, 1, 1, 1, AllObject.GunChipPlus)]
     [InlineData(5, 5, 9, 9, 9, 9, AllObject.GunChipPlus)] // at the unlock level still locked
@@ -263,6 +283,27 @@ public class RewardRuleTests : IDisposable
             Assert.Equal(unit * o.price.num, o.rockPay);
             Assert.Equal(o.price.kind == AllObject.GunChipPlus ? 1 : 2, o.price.num);
         }
+    }
+
+    [Fact]
+    public void An_exchange_refresh_shuffles_which_offers_are_dealt_and_which_is_free()
+    {
+        Table((10, 1));
+        hub.sortRandom = new Random(99);
+        var dealt = new Dictionary<AllObject, int>();
+        var free = new Dictionary<AllObject, int>();
+        const int n = 6000;
+        for (var i = 0; i < n; i++)
+        {
+            var offers = hub.DealSaleChip();
+            foreach (var o in offers) dealt[o.price!.kind] = dealt.GetValueOrDefault(o.price.kind) + 1;
+            free[offers[0].price!.kind] = free.GetValueOrDefault(offers[0].price!.kind) + 1;
+        }
+        // Six offers, four dealt: each kind is dealt two times in three and free one time in six.
+        Assert.Equal(6, dealt.Count);
+        Assert.All(dealt.Values, c => Assert.InRange(c / (double)n, 2 / 3.0 - 0.03, 2 / 3.0 + 0.03));
+        Assert.Equal(6, free.Count);
+        Assert.All(free.Values, c => Assert.InRange(c / (double)n, 1 / 6.0 - 0.025, 1 / 6.0 + 0.025));
     }
 
     [Fact]
