@@ -104,6 +104,20 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_level_without_rewards_still_opens_the_level_up_popup()
+    {
+        using var h = new MenuHarness("returning.json").StartMain();
+        h.Hub.expConfig.expDatas[5].allPrice.Clear();
+        h.Data.exp = h.Hub.expConfig.expDatas[5].targetExp;
+        h.TopBar.SetUIState();
+        var popup = h.Main.TopUINode!.GetComponentInChildren<takePriceUI>();
+        Assert.NotNull(popup);
+        Assert.Empty(popup.Cards);
+        Assert.Equal("7", popup.Node.FindDeep(takePriceUI.LevelTextName)!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(6, h.Data.level);
+    }
+
+    [Fact]
     public void Past_the_last_experience_entry_the_bar_is_full()
     {
         using var h = new MenuHarness("returning.json", d => { d.exp = 10_000_000; d.level = 29; }).StartMain();

@@ -16,7 +16,8 @@ public sealed partial class GameSet
         var datas = expConfig.expDatas;
         var index = ReachedLevels(datas, d.exp);
         var granted = new List<Price>();
-        if (d.level < index)
+        var leveledUp = d.level < index;
+        if (leveledUp)
         {
             for (var i = index - 1; i >= d.level && i >= 0; i--) granted.AddRange(datas[i].allPrice);
             foreach (var p in granted) AddPrice(p);
@@ -26,7 +27,7 @@ public sealed partial class GameSet
         var progress = ExpProgress(datas, index, d.exp);
         d.missionData.mainMission.expMission.nowIndex = index;
         SaveUserData();
-        return new ExpLevelResult(index, granted, progress, "Lv." + (index + 1).ToString(CultureInfo.InvariantCulture));
+        return new ExpLevelResult(index, granted, progress, "Lv." + (index + 1).ToString(CultureInfo.InvariantCulture), leveledUp);
     }
 
     /// <summary>The number of the last entry (from 1) whose target is reached; 0 when none.</summary>
