@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Game.Tests;
 
 /// <summary>The level-select page: which maps open, where it starts, the arrows and the start button.</summary>
@@ -98,5 +100,27 @@ public class LevelSelectTests
         h.Seconds(0.3f);
         var x = page.fontNode.LocalPosition.X;
         Assert.True(x < page.allPos[6].FontX && x > page.allPos[7].FontX, "the front layer is on its way back");
+    }
+
+    [Theory]
+    [InlineData(4, 4, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(6, 1, true)]
+    public void Start_costs_five_stamina_or_opens_the_stamina_popup(int power, int left, bool starts)
+    {
+        using var h = new MenuHarness("returning.json", d => d.powerData.power = power).StartMain();
+        var played = h.Data.missionData.dayMission.playMission.nowIndex;
+        var taps = h.Haptics;
+        h.Page.PlayGame();
+        Assert.Equal(taps + 1, h.Haptics);
+        Assert.Equal(left, h.Data.powerData.power);
+        Assert.Equal(starts, h.CheckPoints().Contains("btn_start"));
+        Assert.Equal(played + (starts ? 1 : 0), h.Data.missionData.dayMission.playMission.nowIndex);
+        Assert.Equal(!starts, h.Main.UINode!.GetComponentInChildren<addPowerUI>() != null);
+        Assert.Equal(starts, h.Main.TopUINode!.GetComponentInChildren<UILoad>() != null);
+        Assert.DoesNotContain("btn_vitality", h.CheckPoints());
+        if (!starts) return;
+        Assert.Equal(left, UserDataJson.Deserialize(h.Prefs.GetString(SaveStore.GameDataKey)).powerData.power);
+        Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveSceneName == MainManager.GameSceneName, 15));
     }
 }

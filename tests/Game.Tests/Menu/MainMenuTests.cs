@@ -68,6 +68,17 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_stamina_plus_sends_its_checkpoint_and_opens_the_stamina_popup_over_the_page()
+    {
+        using var h = new MenuHarness("returning.json").StartMain();
+        h.TopBar.AddPowerBtn!.Click();
+        Assert.Contains("btn_vitality", h.CheckPoints());
+        Assert.NotNull(h.Main.UINode!.GetComponentInChildren<addPowerUI>());
+        Assert.NotNull(h.Main.FightPage);
+        Assert.Equal(25, h.Data.powerData.power);
+    }
+
+    [Fact]
     public void The_top_bar_shows_level_experience_and_currencies_and_rolls_changes()
     {
         using var h = new MenuHarness("returning.json").StartMain();

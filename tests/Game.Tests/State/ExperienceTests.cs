@@ -73,4 +73,17 @@ public class ExperienceTests : IDisposable
         Assert.False(r.LeveledUp);
         Assert.Equal("Lv.1", r.Label);
     }
+
+    [Fact]
+    public void A_level_reached_that_grants_nothing_still_counts_as_a_level_up()
+    {
+        h.Hub.expConfig.expDatas[1].allPrice.Clear();
+        h.Hub.userData.level = 1;
+        h.Hub.userData.exp = 150;
+        var r = h.Hub.ApplyExpLevel();
+        Assert.True(r.LeveledUp);
+        Assert.Empty(r.Granted);
+        Assert.Equal(2, h.Hub.userData.level);
+        Assert.False(h.Hub.ApplyExpLevel().LeveledUp);
+    }
 }
