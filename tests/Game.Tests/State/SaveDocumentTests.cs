@@ -103,6 +103,8 @@ public class SaveDocumentTests
     [InlineData("{\"coin\":1e20}")]
     [InlineData("{\"coin\":1.5}")]
     [InlineData("{\"powerData\":{\"powerTime\":NaN}}")]
+    [InlineData("{\"powerData\":{\"powerTime\":1e39}}")]
+    [InlineData("{\"powerData\":{\"powerTime\":-1e39}}")]
     [InlineData("{\"checkLevelDatas\":{}}")]
     [InlineData("[1,2]")]
     [InlineData("null")]

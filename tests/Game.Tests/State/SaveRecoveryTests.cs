@@ -11,6 +11,7 @@ public class SaveRecoveryTests
     [InlineData("{\"coin\":12,\"rock\":")]
     [InlineData("{\"coin\":\"lots\"}")]
     [InlineData("garbage")]
+    [InlineData("{\"powerData\":{\"powerTime\":1e39}}")] // read as infinity, which no save can write
     public void A_damaged_save_is_kept_aside_and_the_newest_good_backup_restored(string damaged)
     {
         var prefs = new MemoryPreferences();
