@@ -103,6 +103,35 @@ public class SoundPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_flight_follows_the_curve_pulled_down_left_then_up_right_of_its_start()
+    {
+        var parent = new Node("top", h.Runtime.Scenes.SceneRoot);
+        var start = new Vector3(100, -500, 0);
+        var end = new Vector3(300, 800, 0);
+        Vector3[] curve = [start, new(50, -550, 0), new(150, -150, 0), end];
+        Player.FlyObj(new Template("icon", p => new Node("icon", p)), parent, start, end, 1, null);
+        var icon = parent.GetChild(0);
+        for (var frame = 0; frame < 120; frame += 6)
+        {
+            HeadlessHost.Advance(h.Runtime, 6);
+            Assert.True(DistanceToCurve(curve, icon.LocalPosition) < 1f, $"frame {frame + 6}: {icon.LocalPosition} is off the curve");
+        }
+    }
+
+    private static float DistanceToCurve(Vector3[] p, Vector3 point)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i <= 4000; i++)
+        {
+            var t = i / 4000f;
+            var u = 1 - t;
+            var b = u * u * u * p[0] + 3 * u * u * t * p[1] + 3 * u * t * t * p[2] + t * t * t * p[3];
+            best = MathF.Min(best, Vector3.Distance(b, point));
+        }
+        return best;
+    }
+
+    [Fact]
     public void Flying_nothing_does_not_call_back()
     {
         var parent = new Node("top", h.Runtime.Scenes.SceneRoot);

@@ -64,9 +64,9 @@ public class audioManager : Behaviour
             Log.Warning("diamond fly: no top bar or icon template to fly to");
             return;
         }
-        // The flight runs in the parent's space; the counter is known by its world position.
-        var end = parent.InverseTransformPoint(counter.Value);
-        FlyObj(Runtime.Templates.Get(hub.matter.rockFly), parent, new Vector3(0, -500, 0), end, 1, () => Log.Info("完了"));
+        // The flight runs in the top node's space, where the menu already gives the counter's centre:
+        // converting it again would land off the counter whenever the top node is not at the canvas centre.
+        FlyObj(Runtime.Templates.Get(hub.matter.rockFly), parent, new Vector3(0, -500, 0), counter.Value, 1, () => Log.Info("完了"));
     }
 
     /// <summary>
