@@ -39,7 +39,7 @@ public class MainManager : Behaviour
     /// Where flying diamonds land: the diamond counter's centre in the local space of <see cref="TopUINode"/>
     /// (a full-canvas node whose origin is the canvas centre).
     /// </summary>
-    public System.Numerics.Vector3? RockCounterWorldPosition
+    public System.Numerics.Vector3? RockCounterInTopNode
     {
         get
         {

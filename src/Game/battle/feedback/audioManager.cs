@@ -58,7 +58,7 @@ public class audioManager : Behaviour
     {
         var hub = GameSet.instance;
         var parent = hub.mainManager?.TopUINode;
-        var counter = hub.mainManager?.RockCounterWorldPosition;
+        var counter = hub.mainManager?.RockCounterInTopNode;
         if (parent == null || counter == null || string.IsNullOrEmpty(hub.matter.rockFly) || !Runtime.Templates.Contains(hub.matter.rockFly))
         {
             Log.Warning("diamond fly: no top bar or icon template to fly to");
