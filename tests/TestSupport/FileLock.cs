@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Tests.Storage;
+namespace TestSupport;
 
 /// <summary>Makes a file read-only for real: permissions for a normal user, the immutable flag for root.</summary>
 public static class FileLock
