@@ -1,0 +1,122 @@
+using Engine.Hosting;
+
+namespace Game;
+
+/// <summary>
+/// After reading: values outside what the records allow are brought inside (counters, levels and
+/// currencies from 0 to the 32-bit maximum, day stamps 1 to 31 or 0, the won map inside the 24 maps),
+/// each with one log line. A hand-edited or damaged value must not leave a screen dead or pay years.
+/// </summary>
+public static class UserDataClamps
+{
+    public const int MaxDay = 31;
+
+    /// <summary>Returns how many values were changed; each one is logged.</summary>
+    public static int Apply(UserData d)
+    {
+        var n = 0;
+        Count(ref d.coin, "coin", ref n);
+        Count(ref d.rock, "rock", ref n);
+        Count(ref d.level, "level", ref n);
+        Count(ref d.exp, "exp", ref n);
+        Range(ref d.LevelCheck, 0, ConfigRules.MaxMaps - 1, "LevelCheck", ref n);
+        Power(d.powerData, ref n);
+        Count(ref d.siginData.siginNum, "siginData.siginNum", ref n);
+        Day(ref d.siginData.siginDay, "siginData.siginDay", ref n);
+        for (var i = 0; i < d.checkLevelDatas.Count; i++)
+        {
+            Count(ref d.checkLevelDatas[i].winIndex, $"checkLevelDatas[{i}].winIndex", ref n);
+            Count(ref d.checkLevelDatas[i].loseIndex, $"checkLevelDatas[{i}].loseIndex", ref n);
+        }
+        Count(ref d.playerData.Lv_life, "playerData.Lv_life", ref n);
+        Items(d, ref n);
+        Store(d.storeData, ref n);
+        Missions(d.missionData, ref n);
+        return n;
+    }
+
+    private static void Power(PowerData p, ref int n)
+    {
+        Count(ref p.power, "powerData.power", ref n);
+        Count(ref p.addPower, "powerData.addPower", ref n);
+        Day(ref p.today, "powerData.today", ref n);
+        if (p.powerTime >= 0) return;
+        Repaired("powerData.powerTime", p.powerTime.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", ref n);
+        p.powerTime = 0;
+    }
+
+    private static void Items(UserData d, ref int n)
+    {
+        var g = d.allGunData;
+        Count(ref g.Chip, "allGunData.Chip", ref n);
+        Count(ref g.ChipPlus, "allGunData.ChipPlus", ref n);
+        foreach (var bag in g.AllBags())
+            foreach (var (key, item) in bag.allGun) Count(ref item.Lv_gun, $"{key}.Lv_gun", ref n);
+        Count(ref d.allHeadData.Chip, "allHeadData.Chip", ref n);
+        Count(ref d.allHeadData.ChipPlus, "allHeadData.ChipPlus", ref n);
+        foreach (var (key, item) in d.allHeadData.Head_1.allHead) Count(ref item.Lv_head, $"{key}.Lv_head", ref n);
+        Count(ref d.allBodyData.Chip, "allBodyData.Chip", ref n);
+        Count(ref d.allBodyData.ChipPlus, "allBodyData.ChipPlus", ref n);
+        foreach (var (key, item) in d.allBodyData.Body_1.allBody) Count(ref item.Lv_Body, $"{key}.Lv_Body", ref n);
+        Count(ref d.allHandData.Chip, "allHandData.Chip", ref n);
+        Count(ref d.allHandData.ChipPlus, "allHandData.ChipPlus", ref n);
+        foreach (var (key, item) in d.allHandData.Hand_1.allHand) Count(ref item.Lv_Hand, $"{key}.Lv_Hand", ref n);
+        Count(ref d.allKneeData.Chip, "allKneeData.Chip", ref n);
+        Count(ref d.allKneeData.ChipPlus, "allKneeData.ChipPlus", ref n);
+        foreach (var (key, item) in d.allKneeData.Knee_1.allKnee) Count(ref item.Lv_Knee, $"{key}.Lv_Knee", ref n);
+    }
+
+    private static void Store(StoreData s, ref int n)
+    {
+        Count(ref s.rockBag.CDTime, "rockBag.CDTime", ref n);
+        Count(ref s.rockBag.ticket, "rockBag.ticket", ref n);
+        Count(ref s.freeBox.CDTime, "freeBox.CDTime", ref n);
+        Count(ref s.freeBox.limit, "freeBox.limit", ref n);
+        Day(ref s.freeBox.date, "freeBox.date", ref n);
+        Count(ref s.rockBox.timeSet, "rockBox.timeSet", ref n);
+        Count(ref s.rockBox.index, "rockBox.index", ref n);
+        Count(ref s.exchange.timeSet, "exchange.timeSet", ref n);
+        var offers = s.exchange.exchangeDatas;
+        for (var i = 0; i < offers.Count; i++)
+        {
+            var offer = offers[i];
+            Count(ref offer.rockPay, $"exchangeDatas[{i}].rockPay", ref n);
+            Count(ref offer.price!.num, $"exchangeDatas[{i}].price.num", ref n);
+            Count(ref offer.price.level, $"exchangeDatas[{i}].price.level", ref n);
+            if (Enum.IsDefined(offer.price.kind) && Enum.IsDefined(offer.takeType)) continue;
+            // An offer of no known kind cannot be shown or granted; an empty list makes the shop deal new ones.
+            Repaired("exchangeDatas", $"offer {i} of kind {(int)offer.price.kind}", "no offers", ref n);
+            offers.Clear();
+            return;
+        }
+    }
+
+    private static void Missions(MissionData m, ref int n)
+    {
+        Day(ref m.dayMission.day, "dayMission.day", ref n);
+        Day(ref m.mainMission.day, "mainMission.day", ref n);
+        foreach (var (mission, _) in MissionTargets.All(m))
+        {
+            Count(ref mission.nowIndex, "mission nowIndex", ref n);
+            foreach (var target in mission.config) Count(ref target.wantIndex, "mission wantIndex", ref n);
+        }
+    }
+
+    private static void Count(ref int value, string name, ref int n) => Range(ref value, 0, int.MaxValue, name, ref n);
+
+    private static void Day(ref int value, string name, ref int n) => Range(ref value, 0, MaxDay, name, ref n);
+
+    private static void Range(ref int value, int min, int max, string name, ref int n)
+    {
+        if (value >= min && value <= max) return;
+        var fixedValue = Math.Clamp(value, min, max);
+        Repaired(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), fixedValue.ToString(System.Globalization.CultureInfo.InvariantCulture), ref n);
+        value = fixedValue;
+    }
+
+    private static void Repaired(string name, string was, string now, ref int n)
+    {
+        n++;
+        Log.Warning($"save repair: {name} {was} -> {now}");
+    }
+}
