@@ -52,18 +52,24 @@ public static class UserDataClamps
         Count(ref g.ChipPlus, "allGunData.ChipPlus", ref n);
         foreach (var bag in g.AllBags())
             foreach (var (key, item) in bag.allGun) Count(ref item.Lv_gun, $"{key}.Lv_gun", ref n);
-        Count(ref d.allHeadData.Chip, "allHeadData.Chip", ref n);
-        Count(ref d.allHeadData.ChipPlus, "allHeadData.ChipPlus", ref n);
-        foreach (var (key, item) in d.allHeadData.Head_1.allHead) Count(ref item.Lv_head, $"{key}.Lv_head", ref n);
-        Count(ref d.allBodyData.Chip, "allBodyData.Chip", ref n);
-        Count(ref d.allBodyData.ChipPlus, "allBodyData.ChipPlus", ref n);
-        foreach (var (key, item) in d.allBodyData.Body_1.allBody) Count(ref item.Lv_Body, $"{key}.Lv_Body", ref n);
-        Count(ref d.allHandData.Chip, "allHandData.Chip", ref n);
-        Count(ref d.allHandData.ChipPlus, "allHandData.ChipPlus", ref n);
-        foreach (var (key, item) in d.allHandData.Hand_1.allHand) Count(ref item.Lv_Hand, $"{key}.Lv_Hand", ref n);
-        Count(ref d.allKneeData.Chip, "allKneeData.Chip", ref n);
-        Count(ref d.allKneeData.ChipPlus, "allKneeData.ChipPlus", ref n);
-        foreach (var (key, item) in d.allKneeData.Knee_1.allKnee) Count(ref item.Lv_Knee, $"{key}.Lv_Knee", ref n);
+        var head = d.allHeadData;
+        Slot(ref head.Chip, ref head.ChipPlus, head.Head_1.allHead, static i => ref i.Lv_head, "Head", ref n);
+        var body = d.allBodyData;
+        Slot(ref body.Chip, ref body.ChipPlus, body.Body_1.allBody, static i => ref i.Lv_Body, "Body", ref n);
+        var hand = d.allHandData;
+        Slot(ref hand.Chip, ref hand.ChipPlus, hand.Hand_1.allHand, static i => ref i.Lv_Hand, "Hand", ref n);
+        var knee = d.allKneeData;
+        Slot(ref knee.Chip, ref knee.ChipPlus, knee.Knee_1.allKnee, static i => ref i.Lv_Knee, "Knee", ref n);
+    }
+
+    private delegate ref int LevelOf<in T>(T item);
+
+    // Every armour slot is two chip counters plus one bag of levelled items; only the field names differ.
+    private static void Slot<T>(ref int chip, ref int chipPlus, OrderedDictionary<string, T> items, LevelOf<T> level, string slot, ref int n)
+    {
+        Count(ref chip, $"all{slot}Data.Chip", ref n);
+        Count(ref chipPlus, $"all{slot}Data.ChipPlus", ref n);
+        foreach (var (key, item) in items) Count(ref level(item), $"{key} level", ref n);
     }
 
     private static void Store(StoreData s, ref int n)
