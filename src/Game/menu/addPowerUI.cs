@@ -13,7 +13,6 @@ namespace Game;
 /// </summary>
 public class addPowerUI : Behaviour
 {
-    public const int NaturalCap = 30;
 
     public Text? nowHavePower;
     public Text? addIndex;
@@ -56,7 +55,7 @@ public class addPowerUI : Behaviour
         if (addIndex != null) addIndex.Value = "今天剩余次数：" + d.addPower.ToString(CultureInfo.InvariantCulture);
         if (nowHavePower == null) return;
         var power = d.power.ToString(CultureInfo.InvariantCulture);
-        if (d.power < NaturalCap)
+        if (d.power < GameSet.instance.matter.powerMax)
         {
             if (takePower != null) takePower.Interactable = d.addPower > 0;
             var s = Math.Max(0, (int)MathF.Floor(OffLineRules.PowerSeconds - d.powerTime));

@@ -11,7 +11,7 @@ namespace Game;
 /// </summary>
 public class fightUI : Behaviour
 {
-    public const int LastMap = 23;
+    public const int LastMap = ConfigRules.MaxMaps - 1;
     public const int PlayCost = 5;
     public const string PlayText = "开始游戏";
     public const string LockedText = "未解锁";

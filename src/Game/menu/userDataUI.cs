@@ -13,7 +13,6 @@ namespace Game;
 public class userDataUI : Behaviour
 {
     /// <summary>Stamina below which the top-up is offered.</summary>
-    public const int TopUpBelow = 30;
     private const float BarSeconds = 0.5f;
 
     public Image? levelBar;
@@ -66,7 +65,7 @@ public class userDataUI : Behaviour
         var d = hub.userData;
         if (AddPowerBtn != null)
         {
-            AddPowerBtn.Interactable = d.powerData.power < TopUpBelow;
+            AddPowerBtn.Interactable = d.powerData.power < hub.matter.powerMax;
             if (AddPowerBtn.Interactable) hub.CheckPoint(hub.IsNewPlayer ? "ad_new_freevitality_show" : "ad_old_freevitality_show");
         }
         filled = true;

@@ -14,7 +14,7 @@ public class LevelSelectTests
     private static UserData Progress(int levelCheck, bool firstWon)
     {
         var d = new UserData { LevelCheck = levelCheck };
-        for (var i = 0; i < 24; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
+        for (var i = 0; i < ConfigRules.MaxMaps; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
         d.checkLevelDatas[0].winIndex = firstWon ? 1 : 0;
         return d;
     }

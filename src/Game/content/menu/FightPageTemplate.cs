@@ -13,7 +13,7 @@ namespace Game;
 /// </summary>
 public static class FightPageTemplate
 {
-    public const int Maps = fightUI.LastMap + 1;
+    public const int Maps = ConfigRules.MaxMaps;
     public const float CardStep = 1080f;
     
 
@@ -44,7 +44,7 @@ public static class FightPageTemplate
         page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
         page.needHide = BuildCost(root);
 
-        var sign = UiFactory.Image(root, "SignIn", new UiRect(56, 1412, 170, 150), new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
+        var sign = UiFactory.Image(root, "SignIn", new UiRect(56, 1412, 170, 150), MenuLook.ShadePill, MenuLook.Panel);
         var signButton = sign.Node.AddComponent<Button>();
         MenuBuild.Icon(sign.Node, "Icon", new UiRect(40, 8, 90, 90), MenuIcons.Calendar);
         MenuBuild.Label(sign.Node, "Label", new UiRect(0, 98, 170, 46), "签到", 36, Color4.White, bold: true);
@@ -56,17 +56,17 @@ public static class FightPageTemplate
     private static LevelLayers BuildLayers(Node root, out Node back, out Node front)
     {
         var layers = root.AddComponent<LevelLayers>();
-        back = UiFactory.Rect(root, "Back", new UiRect(0, 0, 1080, 1920)).Node;
-        front = UiFactory.Rect(root, "Front", new UiRect(0, 0, 1080, 1920)).Node;
+        back = UiFactory.Rect(root, "Back", CanvasLayout.Full).Node;
+        front = UiFactory.Rect(root, "Front", CanvasLayout.Full).Node;
         for (var i = 0; i < Maps; i++)
         {
-            var far = UiFactory.Image(back, "Back" + i, new UiRect(i * CardStep, 0, 1080, 1920), MenuLook.Night);
+            var far = UiFactory.Image(back, "Back" + i, CanvasLayout.FullAt(i * CardStep), MenuLook.Night);
             far.RaycastTarget = false;
             layers.backs.Add(far);
-            var near = UiFactory.Image(front, "Front" + i, new UiRect(i * CardStep, 0, 1080, 1920), Color4.Clear);
+            var near = UiFactory.Image(front, "Front" + i, CanvasLayout.FullAt(i * CardStep), Color4.Clear);
             near.RaycastTarget = false;
             layers.fronts.Add(near);
-            var tag = UiFactory.Image(near.Node, "Tag", new UiRect(70, 380, 150, 76), new Color4(0, 0, 0, 0.55f), MenuLook.Pill);
+            var tag = UiFactory.Image(near.Node, "Tag", new UiRect(70, 380, 150, 76), MenuLook.ShadeStrong, MenuLook.Pill);
             tag.RaycastTarget = false;
             MenuBuild.Label(tag.Node, "Number", new UiRect(0, 0, 150, 76), (i + 1).ToString("00", CultureInfo.InvariantCulture), 48, MenuLook.Gold, bold: true);
         }
@@ -75,7 +75,7 @@ public static class FightPageTemplate
 
     private static Node BuildLock(Node root)
     {
-        var cover = UiFactory.Image(root, "Lock", new UiRect(0, 0, 1080, 1920), new Color4(0.02f, 0.03f, 0.06f, 0.5f));
+        var cover = UiFactory.Image(root, "Lock", CanvasLayout.Full, MenuLook.LockCover);
         cover.RaycastTarget = false;
         MenuBuild.Icon(cover.Node, "Padlock", new UiRect(390, 620, 300, 300), MenuIcons.Lock);
         MenuBuild.Label(cover.Node, "Hint", new UiRect(90, 940, 900, 80), "通关上一关后解锁", 52, MenuLook.Cream, bold: true);
@@ -84,7 +84,7 @@ public static class FightPageTemplate
 
     private static void BuildNamePlate(Node root, fightUI page)
     {
-        var plate = UiFactory.Image(root, "NamePlate", new UiRect(200, 196, 680, 130), new Color4(0, 0, 0, 0.5f), MenuLook.Panel);
+        var plate = UiFactory.Image(root, "NamePlate", new UiRect(200, 196, 680, 130), MenuLook.ShadePlate, MenuLook.Panel);
         plate.RaycastTarget = false;
         page.levelName = MenuBuild.Label(plate.Node, "LevelName", new UiRect(0, 6, 680, 80), "", 62, MenuLook.Gold, bold: true);
         page.levelCount = MenuBuild.Label(plate.Node, "LevelCount", new UiRect(0, 82, 680, 42), "", 34, MenuLook.Cream);
@@ -92,7 +92,7 @@ public static class FightPageTemplate
 
     private static Node BuildCost(Node root)
     {
-        var cost = UiFactory.Image(root, "Cost", new UiRect(430, 1578, 220, 66), new Color4(0, 0, 0, 0.5f), MenuLook.Pill);
+        var cost = UiFactory.Image(root, "Cost", new UiRect(430, 1578, 220, 66), MenuLook.ShadePlate, MenuLook.Pill);
         cost.RaycastTarget = false;
         MenuBuild.Icon(cost.Node, "Bolt", new UiRect(18, 5, 56, 56), MenuIcons.Bolt);
         MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);

@@ -14,7 +14,7 @@ public static class MenuBuild
     /// <summary>A darkening backdrop that also takes every touch behind a popup.</summary>
     public static Image Dim(Node parent, float alpha = 0.66f)
     {
-        var dim = UiFactory.Image(parent, "Dim", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, alpha));
+        var dim = UiFactory.Image(parent, "Dim", CanvasLayout.Full, new Color4(0, 0, 0, alpha));
         dim.RectTransform.Stretch();
         return dim;
     }

@@ -9,7 +9,7 @@ public static class TopBarTemplate
 {
     public static userDataUI Build(Node parent)
     {
-        var bar = UiFactory.Image(parent, "TopBar", new UiRect(0, 0, 1080, 170), new Color4(0.06f, 0.08f, 0.13f, 0.82f));
+        var bar = UiFactory.Image(parent, "TopBar", new UiRect(0, 0, 1080, 170), MenuLook.TopBarBack);
         var ui = bar.Node.AddComponent<userDataUI>();
 
         var badge = UiFactory.Image(bar.Node, "Level", new UiRect(24, 22, 128, 128), Color4.White, MenuLook.GoldRing);
@@ -29,7 +29,7 @@ public static class TopBarTemplate
     /// <summary>A dark pill with an icon overlapping its left end and a bold number.</summary>
     private static Node Counter(Node parent, string name, float x, float width, float labelWidth, string icon, out Text? label)
     {
-        var pill = UiFactory.Image(parent, name, new UiRect(x, 50, width, 74), new Color4(0, 0, 0, 0.45f), MenuLook.Pill);
+        var pill = UiFactory.Image(parent, name, new UiRect(x, 50, width, 74), MenuLook.ShadePill, MenuLook.Pill);
         pill.RaycastTarget = false;
         MenuBuild.Icon(pill.Node, "Icon", new UiRect(-26, -10, 94, 94), icon);
         label = MenuBuild.Label(pill.Node, "Label", new UiRect(60, 0, labelWidth, name == "Power" ? 56 : 74), "0", 40, Color4.White, TextAnchor.MiddleCenter, bold: true);

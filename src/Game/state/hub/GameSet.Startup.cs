@@ -152,8 +152,8 @@ public sealed partial class GameSet
         var d = userData;
         if (d.checkLevelDatas.Count == 0)
         {
-            d.checkLevelDatas = new List<PlayerCheckLevelData>(24);
-            for (var i = 0; i < 24; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
+            d.checkLevelDatas = new List<PlayerCheckLevelData>(ConfigRules.MaxMaps);
+            for (var i = 0; i < ConfigRules.MaxMaps; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
         }
         foreach (var (mission, targets) in MissionTargets.All(d.missionData))
             if (mission.config.Count == 0) mission.config = MissionTargets.Build(targets);
@@ -196,9 +196,9 @@ public sealed partial class GameSet
             elapsed = Math.Min(elapsed, OffLineRules.CapSeconds);
         }
         var power = userData.powerData;
-        if (power.power < OffLineRules.PowerCap)
+        if (power.power < matter.powerMax)
         {
-            power.power = Math.Min(power.power + elapsed / OffLineRules.PowerSeconds, OffLineRules.PowerCap);
+            power.power = Math.Min(power.power + elapsed / OffLineRules.PowerSeconds, matter.powerMax);
             power.powerTime += elapsed % OffLineRules.PowerSeconds;
             SaveUserData();
         }
