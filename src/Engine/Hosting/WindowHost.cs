@@ -32,6 +32,9 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
 
     public void Prepare(Runtime runtime)
     {
+        // Without a display the window library crashes the whole process instead of failing.
+        if (DisplayProbe.Problem is { } noDisplay)
+            throw new InvalidOperationException($"cannot open a window: {noDisplay}; {DisplayProbe.Advice}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(runtime.ScreenWidth, runtime.ScreenHeight, title);
