@@ -291,24 +291,5 @@ public sealed partial class GameSet
         return (int)MathF.Floor(body + head);
     }
 
-    private int? OwnedLevel(string kind, string bagId, string key)
-    {
-        var d = userData;
-        switch (kind)
-        {
-            case "Gun":
-                var bag = d.allGunData.Find(bagId);
-                return bag != null && bag.allGun.TryGetValue(key, out var g) ? g.Lv_gun : null;
-            case "Head":
-                return d.allHeadData.Head_1.allHead.TryGetValue(key, out var h) ? h.Lv_head : null;
-            case "Body":
-                return d.allBodyData.Body_1.allBody.TryGetValue(key, out var b) ? b.Lv_Body : null;
-            case "Hand":
-                return d.allHandData.Hand_1.allHand.TryGetValue(key, out var n) ? n.Lv_Hand : null;
-            case "Knee":
-                return d.allKneeData.Knee_1.allKnee.TryGetValue(key, out var k) ? k.Lv_Knee : null;
-            default:
-                return null;
-        }
-    }
+    private int? OwnedLevel(string kind, string bagId, string key) => ItemKey.OwnedLevel(userData, key);
 }
