@@ -53,7 +53,7 @@ public static class FightPageTemplate
         page.ani.AddMotion("LeftRun", () => Nudge(left.Node, -24f));
 
         page.playBtn = MenuBuild.Button(root, "Play", PlayRect, fightUI.PlayText, MenuLook.Gold, 62);
-        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
+        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>()!;
         page.needHide = BuildCost(root);
 
         var sign = UiFactory.Image(root, "SignIn", SignInRect, MenuLook.ShadePill, MenuLook.Panel);

@@ -50,7 +50,7 @@ public static class LoadingTemplate
         var overlay = Build(parent);
         overlay.Name = MenuTemplates.StartScreen;
         var manager = overlay.AddComponent<LoadManager>();
-        manager.UILoad = overlay.GetComponent<UILoad>();
+        manager.UILoad = overlay.GetComponent<UILoad>()!;
         return overlay;
     }
 }

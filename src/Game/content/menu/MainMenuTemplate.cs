@@ -38,7 +38,7 @@ public static class MainMenuTemplate
         main.storeUI = t.Get(MenuTemplates.StorePage);
         main.siginUI = t.Get(MenuTemplates.SignInPage);
         main.offLine = t.Get(MenuTemplates.OffLine);
-        main.mainCanvas = root.Runtime.TryGetService<Canvas>();
+        main.mainCanvas = root.Runtime.UiCanvas();
         return root;
     }
 

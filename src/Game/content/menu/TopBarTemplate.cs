@@ -27,7 +27,7 @@ public static class TopBarTemplate
     }
 
     /// <summary>A dark pill with an icon overlapping its left end and a bold number.</summary>
-    private static Node Counter(Node parent, string name, float x, float width, float labelWidth, string icon, out Text? label)
+    private static Node Counter(Node parent, string name, float x, float width, float labelWidth, string icon, out Text label)
     {
         var pill = UiFactory.Image(parent, name, new UiRect(x, 50, width, 74), MenuLook.ShadePill, MenuLook.Pill);
         pill.RaycastTarget = false;

@@ -16,7 +16,7 @@ public sealed partial class GameSet
         if (isLoad)
         {
             RefreshTopBar();
-            mainManager?.CheckSigin();
+            mainMenu?.CheckSigin();
             return;
         }
         if (runtime == null || assets == null || store == null)
@@ -92,7 +92,7 @@ public sealed partial class GameSet
         userData = new UserData();
         userData.allGunData.Gun_Glock.allGun.Add("Gun_Glock-0", new GunData { Lv_gun = 0 });
         userData.powerData.today = now.TodayStamp;
-        mainManager?.OpenGameAni();
+        mainMenu?.OpenGameAni();
     }
 
     /// <summary>Rebuilds <see cref="userData"/> from a save document; throws <see cref="SaveFormatException"/> when it cannot be read.</summary>
@@ -218,9 +218,9 @@ public sealed partial class GameSet
 
     private void ShowOffLine(int elapsed, List<Price> list)
     {
-        if (runtime?.Scenes.ActiveSceneName == MainSceneName && mainManager != null)
+        if (runtime?.Scenes.ActiveSceneName == MainSceneName && mainMenu != null)
         {
-            mainManager.OffLineTimeUI(elapsed, list);
+            mainMenu.OffLineTimeUI(elapsed, list);
             return;
         }
         var shown = false;
@@ -234,7 +234,7 @@ public sealed partial class GameSet
     /// <summary>The top bar's refresh; until the menu provides one, the level-up rule is applied directly.</summary>
     private void RefreshTopBar()
     {
-        if (mainManager != null) mainManager.RefreshTopBar();
+        if (mainMenu != null) mainMenu.RefreshTopBar();
         else ApplyExpLevel();
     }
 }

@@ -22,7 +22,7 @@ public sealed class HubHarness : IDisposable
         Assets = assets ?? TestConfig.Assets();
         previousLog = Log.Current;
         Log.Current = host.Log.Log;
-        Runtime.Scenes.Register("Main", root => new Engine.Scene.Node("MainManager", root).AddComponent<RecordingMainManager>());
+        Runtime.Scenes.Register("Main", root => new Engine.Scene.Node("MainManager", root).AddComponent<RecordingMainMenu>());
         Runtime.Scenes.Register("Game", root => { });
         GameSet.ResetForTests();
         GameAnalytics.ResetForTests();
@@ -38,7 +38,7 @@ public sealed class HubHarness : IDisposable
 
     public GameSet Hub => GameSet.instance;
 
-    public RecordingMainManager? Main => Hub.mainManager as RecordingMainManager;
+    public RecordingMainMenu? Main => Hub.mainMenu as RecordingMainMenu;
 
     /// <summary>Loads "Main" and runs a frame, so its controller's start runs the hub's start-up.</summary>
     public HubHarness StartMain()
