@@ -17,8 +17,6 @@ public sealed class LogCapture
 
     public IReadOnlyList<(LogLevel level, string message)> Lines { get { lock (lines) return lines.ToArray(); } }
 
-    public IReadOnlyList<string> Messages { get { lock (lines) return lines.ConvertAll(l => l.message); } }
-
     public IReadOnlyList<string> Errors
     {
         get { lock (lines) return lines.FindAll(l => l.level >= LogLevel.Error).ConvertAll(l => l.message); }
