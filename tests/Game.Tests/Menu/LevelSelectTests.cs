@@ -123,4 +123,40 @@ public class LevelSelectTests
         Assert.Equal(left, UserDataJson.Deserialize(h.Prefs.GetString(SaveStore.GameDataKey)).powerData.power);
         Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveSceneName == MainManager.GameSceneName, 15));
     }
+
+    [Fact]
+    public void A_locked_map_greys_its_start_button_and_a_press_neither_moves_nor_starts_it()
+    {
+        using var h = new MenuHarness("returning.json").StartMain();
+        var page = h.Page;
+        var skin = page.playBtn!.Node.GetComponent<Engine.UI.Image>()!;
+        var look = page.playBtn.Node.GetComponent<ButtonLook>()!;
+        var enabledSkin = skin.Sprite;
+        var enabledText = page.btnTips!.Color;
+        h.Frames(1);
+        Assert.False(look.ShowsDisabled);
+
+        page.NextLevel(); // map 7 is past the one after the highest won
+        h.Frames(1);
+        Assert.True(look.ShowsDisabled);
+        Assert.Same(MenuSprites.Panel(PanelNames.ButtonGrey), skin.Sprite);
+        Assert.Equal(ButtonLook.DisabledText, page.btnTips.Color);
+        Assert.Equal(Engine.Rendering.Color4.White, skin.Tint); // the grey skin is not dimmed a second time
+
+        var input = h.Runtime.GetOrAddService<Engine.Input.InputState>();
+        var at = h.Canvas.CanvasToScreen(page.playBtn.RectTransform.CanvasCenter);
+        input.SetPointer(at, true);
+        h.Frames(3);
+        Assert.Equal(1f, page.playBtn.RectTransform.VisualScale);
+        input.SetPointer(at, false);
+        h.Frames(1);
+        Assert.DoesNotContain("btn_start", h.CheckPoints());
+        Assert.Null(h.Main.UINode!.GetComponentInChildren<addPowerUI>());
+
+        page.LastLevel();
+        h.Frames(1);
+        Assert.False(look.ShowsDisabled);
+        Assert.Same(enabledSkin, skin.Sprite);
+        Assert.Equal(enabledText, page.btnTips.Color);
+    }
 }

@@ -46,7 +46,19 @@ public static class MenuBuild
     {
         var img = UiFactory.Image(parent, name, rect, Color4.White, MenuSprites.Get(parent.Runtime, sprite));
         img.PreserveAspect = true;
-        return img.Node.AddComponent<Button>();
+        var button = img.Node.AddComponent<Button>();
+        Look(button, img, null);
+        return button;
+    }
+
+    /// <summary>Gives a button its disabled look: the grey skin when one is given, else a greyed tint.</summary>
+    private static void Look(Button button, Image skin, Sprite? disabledSkin)
+    {
+        var look = button.Node.AddComponent<ButtonLook>();
+        look.button = button;
+        look.skin = skin;
+        look.enabledSkin = skin.Sprite;
+        look.disabledSkin = disabledSkin;
     }
 
     /// <summary>A bright rounded button with a bold label (its text child is "Label").</summary>
@@ -60,6 +72,7 @@ public static class MenuBuild
         // The skin's lip sits below: lift the label off it.
         var lip = rect.Height * 0.06f;
         text.RectTransform.Stretch(0, 0, 0, lip * 2);
+        Look(b, b.Node.GetComponent<Image>()!, MenuSprites.Panel(PanelNames.ButtonGrey));
         return b;
     }
 
