@@ -35,6 +35,9 @@ public class MainManager : Behaviour
 
     public int TabIndex => tabIndex;
 
+    /// <summary>True when this menu came back from a battle (the hub was already set up when it started).</summary>
+    public bool ReturnedFromBattle { get; private set; }
+
     /// <summary>
     /// Where flying diamonds land: the diamond counter's centre in the local space of <see cref="TopUINode"/>
     /// (a full-canvas node whose origin is the canvas centre).
@@ -59,6 +62,7 @@ public class MainManager : Behaviour
         var hub = GameSet.instance;
         hub.mainManager = this;
         hub.mainCanvas = mainCanvas;
+        ReturnedFromBattle = hub.IsLoaded;
         hub.SetGameConfig();
         if (hub.offLineManager == null && offLine != null)
         {

@@ -42,12 +42,16 @@ public class fightUI : Behaviour
 
     protected override void Start()
     {
-        index = StartIndex(GameSet.instance.userData);
+        index = OpeningIndex(GameSet.instance);
         SetUIState();
         LaunchTimer.LevelSelectShown(this);
     }
 
-    /// <summary>The map the page opens on: the one after the highest won, the last map once all are won.</summary>
+    /// <summary>Back from a battle the page shows the map just played; otherwise <see cref="StartIndex"/>.</summary>
+    public static int OpeningIndex(GameSet hub) =>
+        hub.mainManager is { ReturnedFromBattle: true } ? Math.Clamp(hub.mapIndex, 0, LastMap) : StartIndex(hub.userData);
+
+    /// <summary>The map the page opens on first: the one after the highest won, the last map once all are won.</summary>
     public static int StartIndex(UserData d)
     {
         if (d.LevelCheck <= 0) return FirstMapWon(d) ? 1 : 0;

@@ -159,4 +159,27 @@ public class LevelSelectTests
         Assert.Same(enabledSkin, skin.Sprite);
         Assert.Equal(enabledText, page.btnTips.Color);
     }
+
+    [Theory]
+    [InlineData(2, 2)] // an earlier map played again
+    [InlineData(6, 6)] // the next map to win, played and lost or won
+    public void Back_from_a_battle_the_page_opens_on_the_map_just_played(int played, int shown)
+    {
+        using var h = new MenuHarness("returning.json").StartMain();
+        var page = h.Page;
+        while (page.Index > played) page.LastLevel();
+        Assert.Equal(played, h.Hub.mapIndex);
+        h.Tap(fightUI.PlayText);
+        Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveSceneName == MainManager.GameSceneName, 15));
+        h.Data.LevelCheck = 6; // the battle may move the progress on; the page still shows the map played
+        h.Tap("返回主菜单");
+        Assert.True(h.RunUntil(() => h.Main.IsLive && h.Main.FightPage != null && h.Main.ReturnedFromBattle, 15));
+        h.Frames(2);
+        Assert.Equal(shown, h.Page.Index);
+        Assert.Equal(h.Hub.matter.mapConfigs[shown].name, h.Page.levelName!.Value);
+        Assert.Equal(fightUI.PlayText, h.Page.btnTips!.Value);
+
+        // The first menu of a process still opens on the next map to win.
+        Assert.Equal(7, fightUI.StartIndex(h.Data));
+    }
 }
