@@ -36,7 +36,15 @@ public class fightUI : Behaviour
     /// <summary>"3/24" under the map name.</summary>
     public Text? levelCount;
 
+    /// <summary>The "-5" of the cost chip and the chip itself: red while stamina is short.</summary>
+    public Text? costLab;
+    public Image? costBack;
+
+    /// <summary>The "体力不足" sign on the start button while stamina is short.</summary>
+    public Node? powerShort;
+
     private bool shown;
+    private int shortShown = -1;
 
     public int Index => index;
 
@@ -88,6 +96,24 @@ public class fightUI : Behaviour
         if (btnTips != null) btnTips.Value = playable ? PlayText : LockedText;
         needHide?.SetActive(playable);
         lockNode?.SetActive(!playable);
+        ShowStaminaShort();
+    }
+
+    /// <summary>True while the shown map is playable and a start would open the stamina popup instead.</summary>
+    public bool StaminaShort => IsPlayable(GameSet.instance.userData, index) && GameSet.instance.userData.powerData.power < PlayCost;
+
+    // Stamina changes under the page (regeneration, top-ups): the sign follows it.
+    protected override void LateUpdate() => ShowStaminaShort();
+
+    private void ShowStaminaShort()
+    {
+        var isShort = StaminaShort ? 1 : 0;
+        if (isShort == shortShown) return;
+        shortShown = isShort;
+        if (costLab != null) costLab.Color = isShort == 1 ? MenuLook.Danger : MenuLook.Stamina;
+        if (costBack != null) costBack.Color = isShort == 1 ? MenuLook.DangerBack : MenuLook.ChipBack;
+        powerShort?.SetActive(isShort == 1);
+        if (isShort == 1 && powerShort != null) MenuMotion.Bump(powerShort);
     }
 
     private void Slide(GameSet hub)

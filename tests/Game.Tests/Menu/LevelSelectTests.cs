@@ -182,4 +182,30 @@ public class LevelSelectTests
         // The first menu of a process still opens on the next map to win.
         Assert.Equal(7, fightUI.StartIndex(h.Data));
     }
+
+    [Fact]
+    public void Short_stamina_shows_on_the_start_button_before_it_is_pressed_and_clears_when_it_is_back()
+    {
+        using var h = new MenuHarness("returning.json", d => d.powerData.power = PlayCostMinusOne).StartMain();
+        var page = h.Page;
+        h.Frames(1);
+        Assert.True(page.powerShort!.ActiveInHierarchy);
+        Assert.True(h.Shows("体力不足"));
+        Assert.Equal(MenuLook.Danger, page.costLab!.Color);
+        Assert.True(page.playBtn!.Interactable); // still opens the stamina popup
+
+        page.NextLevel(); // a locked map: no start, no sign
+        h.Frames(1);
+        Assert.False(page.powerShort.ActiveInHierarchy);
+        page.LastLevel();
+        h.Frames(1);
+        Assert.True(page.powerShort.ActiveInHierarchy);
+
+        h.Data.powerData.power = fightUI.PlayCost; // a point regenerated under the page
+        h.Frames(1);
+        Assert.False(page.powerShort.ActiveInHierarchy);
+        Assert.Equal(MenuLook.Stamina, page.costLab.Color);
+    }
+
+    private const int PlayCostMinusOne = fightUI.PlayCost - 1;
 }

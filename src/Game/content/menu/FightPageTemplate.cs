@@ -42,7 +42,8 @@ public static class FightPageTemplate
 
         page.playBtn = MenuBuild.Button(root, "Play", new UiRect(290, 1400, 500, 160), fightUI.PlayText, MenuLook.Gold, 62);
         page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
-        page.needHide = BuildCost(root);
+        page.needHide = BuildCost(root, page);
+        page.powerShort = BuildPowerShort(root);
 
         var sign = UiFactory.Image(root, "SignIn", new UiRect(56, 1412, 170, 150), new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
         var signButton = sign.Node.AddComponent<Button>();
@@ -90,13 +91,25 @@ public static class FightPageTemplate
         page.levelCount = MenuBuild.Label(plate.Node, "LevelCount", new UiRect(0, 82, 680, 42), "", 34, MenuLook.Cream);
     }
 
-    private static Node BuildCost(Node root)
+    private static Node BuildCost(Node root, fightUI page)
     {
-        var cost = UiFactory.Image(root, "Cost", new UiRect(430, 1578, 220, 66), new Color4(0, 0, 0, 0.5f), MenuLook.Pill);
+        var cost = UiFactory.Image(root, "Cost", new UiRect(430, 1578, 220, 66), MenuLook.ChipBack, MenuLook.Pill);
         cost.RaycastTarget = false;
         MenuBuild.Icon(cost.Node, "Bolt", new UiRect(18, 5, 56, 56), MenuIcons.Bolt);
-        MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
+        page.costBack = cost;
+        page.costLab = MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
         return cost.Node;
+    }
+
+    /// <summary>A red tag over the start button's top right corner; it takes no touches, the button stays pressable.</summary>
+    private static Node BuildPowerShort(Node root)
+    {
+        var tag = UiFactory.Image(root, "PowerShort", new UiRect(620, 1366, 200, 64), MenuLook.Danger, MenuLook.Pill);
+        tag.RaycastTarget = false;
+        MenuBuild.Icon(tag.Node, "Bolt", new UiRect(10, 6, 52, 52), MenuIcons.Bolt);
+        MenuBuild.Label(tag.Node, "Text", new UiRect(56, 0, 136, 64), "体力不足", 34, Color4.White, bold: true);
+        tag.Node.SetActive(false);
+        return tag.Node;
     }
 
     /// <summary>The arrow's run: a push in its direction and back, with a little bounce.</summary>
