@@ -83,6 +83,6 @@ public class addPowerUI : Behaviour
     public void CloseMe()
     {
         if (ticking != null) StopRoutine(ticking);
-        if (!Node.IsDestroyed) Node.Destroy();
+        MenuMotion.PopOut(Node, panel, dim);
     }
 }

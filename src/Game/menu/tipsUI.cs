@@ -11,6 +11,10 @@ public class tipsUI : Behaviour
     public Button? noButton;
     public Button? close;
 
+    /// <summary>The dialog's panel and dim backdrop, for the entrance and exit motions.</summary>
+    public Node? panel;
+    public Image? dim;
+
     /// <summary>Opens the configuration's dialog under <paramref name="parent"/>; null when it cannot be built.</summary>
     public static tipsUI? Open(Node? parent, string tips, Action? call = null)
     {
@@ -58,8 +62,5 @@ public class tipsUI : Behaviour
     }
 
     /// <summary>Closes the dialog without a sound.</summary>
-    public void CloseMe()
-    {
-        if (!Node.IsDestroyed) Node.Destroy();
-    }
+    public void CloseMe() => MenuMotion.PopOut(Node, panel, dim);
 }

@@ -12,7 +12,9 @@ public static class MenuBuild
     public static Node Screen(Node parent, string name) => UiFactory.Stretch(parent, name).Node;
 
     /// <summary>A darkening backdrop that also takes every touch behind a popup.</summary>
-    public static Image Dim(Node parent, float alpha = 0.66f)
+    public const float DimAlpha = 0.66f;
+
+    public static Image Dim(Node parent, float alpha = DimAlpha)
     {
         var dim = UiFactory.Image(parent, "Dim", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, alpha));
         dim.RectTransform.Stretch();
