@@ -16,6 +16,7 @@ public static class MenuMotion
     public const float CloseSeconds = 0.2f;
     public const float CloseToScale = 0.8f;
     private const float BackOvershoot = 1.3f;
+    private const float ExitAnticipation = 0.8f;
 
     /// <summary>Scales a popup panel in from 70 % with a small overshoot while it and its dim backdrop fade in.</summary>
     public static void PopIn(Node panel, Image? dim = null)
@@ -52,7 +53,7 @@ public static class MenuMotion
         panel.SetParent(closing);
         popup.Destroy();
         panel.DOKill();
-        panel.DOScale(CloseToScale, CloseSeconds).SetEase(Ease.InBack).SetUpdate(true);
+        panel.DOScale(CloseToScale, CloseSeconds).SetEase(Ease.InBack, ExitAnticipation).SetUpdate(true);
         group.DOFade(0f, CloseSeconds).SetEase(Ease.InQuad).SetUpdate(true).SetLink(closing).OnComplete(closing.Destroy);
     }
 

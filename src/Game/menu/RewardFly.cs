@@ -15,7 +15,7 @@ public sealed class RewardFly : Behaviour
 {
     public const float FlySeconds = 0.7f;
     /// <summary>Between two icons taking off, so several rewards arrive one after another.</summary>
-    public const float Stagger = 0.08f;
+    public const float Stagger = 0.05f;
     public const float IconSize = 120f;
     public const float LandScale = 0.6f;
 

@@ -36,7 +36,7 @@ public class fightUI : Behaviour
     /// <summary>"3/24" under the map name.</summary>
     public Text? levelCount;
 
-    /// <summary>The "-5" of the cost chip and the chip itself: red while stamina is short.</summary>
+    /// <summary>The "-5" of the cost chip and the chip itself: the chip turns red while stamina is short.</summary>
     public Text? costLab;
     public Image? costBack;
 
@@ -110,8 +110,8 @@ public class fightUI : Behaviour
         var isShort = StaminaShort ? 1 : 0;
         if (isShort == shortShown) return;
         shortShown = isShort;
-        if (costLab != null) costLab.Color = isShort == 1 ? MenuLook.Danger : MenuLook.Stamina;
-        if (costBack != null) costBack.Color = isShort == 1 ? MenuLook.DangerBack : MenuLook.ChipBack;
+        if (costLab != null) costLab.Color = isShort == 1 ? Engine.Rendering.Color4.White : MenuLook.Stamina;
+        if (costBack != null) costBack.Color = isShort == 1 ? MenuLook.Danger : MenuLook.ChipBack;
         powerShort?.SetActive(isShort == 1);
         if (isShort == 1 && powerShort != null) MenuMotion.Bump(powerShort);
     }

@@ -191,7 +191,7 @@ public class LevelSelectTests
         h.Frames(1);
         Assert.True(page.powerShort!.ActiveInHierarchy);
         Assert.True(h.Shows("体力不足"));
-        Assert.Equal(MenuLook.Danger, page.costLab!.Color);
+        Assert.Equal(MenuLook.Danger, page.costBack!.Color);
         Assert.True(page.playBtn!.Interactable); // still opens the stamina popup
 
         page.NextLevel(); // a locked map: no start, no sign
@@ -204,7 +204,8 @@ public class LevelSelectTests
         h.Data.powerData.power = fightUI.PlayCost; // a point regenerated under the page
         h.Frames(1);
         Assert.False(page.powerShort.ActiveInHierarchy);
-        Assert.Equal(MenuLook.Stamina, page.costLab.Color);
+        Assert.Equal(MenuLook.Stamina, page.costLab!.Color);
+        Assert.Equal(MenuLook.ChipBack, page.costBack.Color);
     }
 
     private const int PlayCostMinusOne = fightUI.PlayCost - 1;

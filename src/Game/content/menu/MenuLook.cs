@@ -24,9 +24,8 @@ public static class MenuLook
     public static readonly Color4 Muted = Color4.FromHex("#9AA6B8");
     public static readonly Color4 Dim = Color4.FromHex("#000000B0");
     public static readonly Color4 BarBack = Color4.FromHex("#00000066");
-    /// <summary>Small dark chips under buttons (the stamina cost), and their warning form.</summary>
+    /// <summary>Small dark chips under buttons (the stamina cost).</summary>
     public static readonly Color4 ChipBack = Color4.FromHex("#00000080");
-    public static readonly Color4 DangerBack = Color4.FromHex("#5A0E12D0");
 
     /// <summary>Tier colours 0 to 4: grey, green, blue, purple, orange.</summary>
     public static readonly Color4[] Tiers =
