@@ -91,10 +91,13 @@ public sealed class RollingNumber : Behaviour
         if (Node.Parent != null) MenuMotion.Bump(Node);
     }
 
-    protected override void Update()
+    protected override void Update() => Step(Clock.UnscaledDeltaTime);
+
+    /// <summary>Advances the roll by real seconds.</summary>
+    internal void Step(float seconds)
     {
         if (elapsed >= RollSeconds) return;
-        elapsed += Clock.UnscaledDeltaTime;
+        elapsed += seconds;
         var t = Math.Min(1f, elapsed / RollSeconds);
         var eased = 1f - (1f - t) * (1f - t) * (1f - t);
         Show(t >= 1f ? RollSteps : Math.Min(RollSteps - 1, (int)(eased * RollSteps)));
