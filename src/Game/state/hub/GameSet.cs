@@ -95,5 +95,6 @@ public sealed partial class GameSet
     internal static void ResetForTests() => _instance = null;
 
     /// <summary>The engine's random source; a private one only while no runtime is attached.</summary>
-    private Random EngineRandom => runtime?.Random ?? fallbackRandom;
+    /// <summary>The engine's seedable random source (a private one before the hub is attached).</summary>
+    public Random EngineRandom => runtime?.Random ?? fallbackRandom;
 }
