@@ -35,20 +35,23 @@ public class MainManager : Behaviour, IMainMenu, ITemplateWired
 
     public int TabIndex => tabIndex;
 
+    /// <summary>True when this menu came back from a battle (the hub was already set up when it started).</summary>
+    public bool ReturnedFromBattle { get; private set; }
+
     /// <summary>
     /// Where flying diamonds land: the diamond counter's centre in the local space of <see cref="TopUINode"/>
     /// (a full-canvas node whose origin is the canvas centre).
     /// </summary>
-    public System.Numerics.Vector3? RockCounterInTopNode
+    public System.Numerics.Vector3? RockCounterInTopNode => InTopNode(userDataUI.rock);
+
+    /// <summary>The centre of a node of the menu (a top-bar counter, a reward card) in the local space of <see cref="TopUINode"/>.</summary>
+    public System.Numerics.Vector3? InTopNode(Node? node)
     {
-        get
-        {
-            var rect = userDataUI.rock.GetComponent<RectTransform>();
-            var top = TopUINode.GetComponent<RectTransform>();
-            if (rect == null || top == null) return null;
-            var local = top.CanvasToLocal(rect.CanvasCenter);
-            return new System.Numerics.Vector3(local.X, local.Y, 0);
-        }
+        var rect = node?.GetComponent<RectTransform>();
+        var top = TopUINode.GetComponent<RectTransform>();
+        if (rect == null || top == null) return null;
+        var local = top.CanvasToLocal(rect.CanvasCenter);
+        return new System.Numerics.Vector3(local.X, local.Y, 0);
     }
 
     /// <summary>The level-select page while it is open.</summary>
@@ -60,6 +63,7 @@ public class MainManager : Behaviour, IMainMenu, ITemplateWired
         hub.mainManager = this;
         hub.mainMenu = this;
         hub.mainCanvas = mainCanvas;
+        ReturnedFromBattle = hub.IsLoaded;
         hub.SetGameConfig();
         if (hub.offLineManager == null)
         {

@@ -81,7 +81,7 @@ public class addPowerUI : Behaviour, ITemplateWired
     public void CloseMe()
     {
         if (ticking != null) StopRoutine(ticking);
-        if (!Node.IsDestroyed) Node.Destroy();
+        MenuMotion.PopOut(Node, panel, dim);
     }
 
     public void CheckWiring(TemplateWiring wiring) =>

@@ -36,18 +36,30 @@ public class fightUI : Behaviour, ITemplateWired
     /// <summary>"3/24" under the map name.</summary>
     public Text levelCount = null!;
 
+    /// <summary>The "-5" of the cost chip and the chip itself: the chip turns red while stamina is short.</summary>
+    public Text costLab = null!;
+    public Image costBack = null!;
+
+    /// <summary>The "体力不足" sign on the start button while stamina is short.</summary>
+    public Node powerShort = null!;
+
     private bool shown;
+    private int shortShown = -1;
 
     public int Index => index;
 
     protected override void Start()
     {
-        index = StartIndex(GameSet.instance.userData);
+        index = OpeningIndex(GameSet.instance);
         SetUIState();
         LaunchTimer.LevelSelectShown(this);
     }
 
-    /// <summary>The map the page opens on: the one after the highest won, the last map once all are won.</summary>
+    /// <summary>Back from a battle the page shows the map just played; otherwise <see cref="StartIndex"/>.</summary>
+    public static int OpeningIndex(GameSet hub) =>
+        hub.mainManager is { ReturnedFromBattle: true } ? Math.Clamp(hub.mapIndex, 0, LastMap) : StartIndex(hub.userData);
+
+    /// <summary>The map the page opens on first: the one after the highest won, the last map once all are won.</summary>
     public static int StartIndex(UserData d)
     {
         if (d.LevelCheck <= 0) return FirstMapWon(d) ? 1 : 0;
@@ -81,6 +93,24 @@ public class fightUI : Behaviour, ITemplateWired
         btnTips.Value = playable ? PlayText : LockedText;
         needHide.SetActive(playable);
         lockNode.SetActive(!playable);
+        ShowStaminaShort();
+    }
+
+    /// <summary>True while the shown map is playable and a start would open the stamina popup instead.</summary>
+    public bool StaminaShort => IsPlayable(GameSet.instance.userData, index) && GameSet.instance.userData.powerData.power < PlayCost;
+
+    // Stamina changes under the page (regeneration, top-ups): the sign follows it.
+    protected override void LateUpdate() => ShowStaminaShort();
+
+    private void ShowStaminaShort()
+    {
+        var isShort = StaminaShort ? 1 : 0;
+        if (isShort == shortShown) return;
+        shortShown = isShort;
+        costLab.Color = isShort == 1 ? Engine.Rendering.Color4.White : MenuLook.Stamina;
+        costBack.Color = isShort == 1 ? MenuLook.Danger : MenuLook.ChipBack;
+        powerShort.SetActive(isShort == 1);
+        if (isShort == 1) MenuMotion.Bump(powerShort);
     }
 
     private void Slide(GameSet hub)
@@ -162,5 +192,8 @@ public class fightUI : Behaviour, ITemplateWired
             .Require(lockNode, nameof(lockNode))
             .Require(layers, nameof(layers))
             .Require(levelCount, nameof(levelCount))
-            .RequireCount(allPos, ConfigRules.MaxMaps, nameof(allPos));
+            .RequireCount(allPos, ConfigRules.MaxMaps, nameof(allPos))
+            .Require(costLab, nameof(costLab))
+            .Require(costBack, nameof(costBack))
+            .Require(powerShort, nameof(powerShort));
 }

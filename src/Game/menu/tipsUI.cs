@@ -11,6 +11,10 @@ public class tipsUI : Behaviour, ITemplateWired
     public Button noButton = null!;
     public Button close = null!;
 
+    /// <summary>The dialog's panel and dim backdrop, for the entrance and exit motions.</summary>
+    public Node panel = null!;
+    public Image dim = null!;
+
     /// <summary>Opens the configuration's dialog under <paramref name="parent"/>; null when it cannot be built.</summary>
     public static tipsUI? Open(Node? parent, string tips, Action? call = null)
     {
@@ -58,15 +62,14 @@ public class tipsUI : Behaviour, ITemplateWired
     }
 
     /// <summary>Closes the dialog without a sound.</summary>
-    public void CloseMe()
-    {
-        if (!Node.IsDestroyed) Node.Destroy();
-    }
+    public void CloseMe() => MenuMotion.PopOut(Node, panel, dim);
 
     public void CheckWiring(TemplateWiring wiring) =>
         wiring
             .Require(message, nameof(message))
             .Require(yesButton, nameof(yesButton))
             .Require(noButton, nameof(noButton))
-            .Require(close, nameof(close));
+            .Require(close, nameof(close))
+            .Require(panel, nameof(panel))
+            .Require(dim, nameof(dim));
 }

@@ -121,8 +121,42 @@ public class userDataUI : Behaviour, ITemplateWired
         hub.mainManager?.OpenAddPower();
     }
 
+    /// <summary>
+    /// Where a reward of this kind lands: the counter that rolls and the icon it flies onto (coins, diamonds);
+    /// null for kinds the bar does not count.
+    /// </summary>
+    public (RollingNumber roll, Node landing)? CounterOf(AllObject kind)
+    {
+        Bind();
+        return kind switch
+        {
+            AllObject.Coin => Landing(coinRoll, coin),
+            AllObject.Rock => Landing(rockRoll, rock),
+            _ => null,
+        };
+    }
+
+    /// <summary>The stamina counter and its icon, where stamina gains land.</summary>
+    public (RollingNumber roll, Node landing)? StaminaCounter
+    {
+        get
+        {
+            Bind();
+            return Landing(powerRoll, power);
+        }
+    }
+
+    private static (RollingNumber, Node)? Landing(RollingNumber? roll, Node? pill)
+    {
+        if (roll == null || pill == null) return null;
+        return (roll, pill.Find("Icon") ?? pill);
+    }
+
     /// <summary>The values on screen, for tests and the automation: stamina, diamonds, coins (after any roll).</summary>
     public (int power, int rock, int coin) Targets => (powerRoll?.Target ?? 0, rockRoll?.Target ?? 0, coinRoll?.Target ?? 0);
+
+    /// <summary>The numbers the counters read this frame (rewards still flying left out).</summary>
+    public (int power, int rock, int coin) Shown => (powerRoll?.Shown ?? 0, rockRoll?.Shown ?? 0, coinRoll?.Shown ?? 0);
 
     public void CheckWiring(TemplateWiring wiring) =>
         wiring

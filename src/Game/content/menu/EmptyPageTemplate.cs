@@ -25,10 +25,7 @@ public static class EmptyPageTemplate
     {
         var (root, panel, dim, close) = MenuBuild.Popup(parent, "SignIn", new UiRect(90, 520, 900, 900), "每日签到");
         MenuBuild.Icon(panel, "Emblem", new UiRect(300, 260, 300, 300), MenuIcons.Calendar).Color = new Color4(1, 1, 1, 0.4f);
-        void Close()
-        {
-            if (!root.IsDestroyed) root.Destroy();
-        }
+        void Close() => MenuMotion.PopOut(root, panel, dim);
         close.OnClick.AddListener(() =>
         {
             MenuSound.Button();

@@ -20,6 +20,8 @@ public static class FightPageTemplate
     public static readonly UiRect RightArrowRect = new(936, 770, 130, 130);
     public static readonly UiRect PlayRect = new(290, 1400, 500, 160);
     public static readonly UiRect CostRect = new(430, 1578, 220, 66);
+    /// <summary>The short-stamina tag over the start button's top right corner (opaque, so scenery may sit behind it).</summary>
+    public static readonly UiRect PowerShortRect = new(620, 1366, 200, 64);
     public static readonly UiRect SignInRect = new(56, 1412, 170, 150);
     public static readonly UiRect NamePlateRect = new(200, 196, 680, 150);
 
@@ -54,7 +56,8 @@ public static class FightPageTemplate
 
         page.playBtn = MenuBuild.Button(root, "Play", PlayRect, fightUI.PlayText, MenuLook.Gold, 62);
         page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>()!;
-        page.needHide = BuildCost(root);
+        page.needHide = BuildCost(root, page);
+        page.powerShort = BuildPowerShort(root);
 
         var sign = UiFactory.Image(root, "SignIn", SignInRect, MenuLook.ShadePill, MenuLook.Panel);
         var signButton = sign.Node.AddComponent<Button>();
@@ -107,13 +110,25 @@ public static class FightPageTemplate
         page.levelCount = MenuBuild.Label(count.Node, "LevelCount", new UiRect(0, 0, 180, 46), "", 36, Color4.White, bold: true);
     }
 
-    private static Node BuildCost(Node root)
+    private static Node BuildCost(Node root, fightUI page)
     {
-        var cost = UiFactory.Image(root, "Cost", CostRect, MenuLook.ShadePlate, MenuLook.Pill);
+        var cost = UiFactory.Image(root, "Cost", CostRect, MenuLook.ChipBack, MenuLook.Pill);
         cost.RaycastTarget = false;
         MenuBuild.Icon(cost.Node, "Bolt", new UiRect(18, 5, 56, 56), MenuIcons.Bolt);
-        MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
+        page.costBack = cost;
+        page.costLab = MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
         return cost.Node;
+    }
+
+    /// <summary>A red tag over the start button's top right corner; it takes no touches, the button stays pressable.</summary>
+    private static Node BuildPowerShort(Node root)
+    {
+        var tag = UiFactory.Image(root, "PowerShort", PowerShortRect, MenuLook.Danger, MenuLook.Pill);
+        tag.RaycastTarget = false;
+        MenuBuild.Icon(tag.Node, "Bolt", new UiRect(10, 6, 52, 52), MenuIcons.Bolt);
+        MenuBuild.Label(tag.Node, "Text", new UiRect(56, 0, 136, 64), "体力不足", 34, Color4.White, bold: true);
+        tag.Node.SetActive(false);
+        return tag.Node;
     }
 
     /// <summary>The arrow's run: a push in its direction and back, with a little bounce.</summary>

@@ -24,6 +24,8 @@ public static class MenuLook
     public static readonly Color4 Muted = Color4.FromHex("#9AA6B8");
     public static readonly Color4 Dim = Color4.FromHex("#000000B0");
     public static readonly Color4 BarBack = Color4.FromHex("#00000066");
+    /// <summary>Small dark chips under buttons (the stamina cost).</summary>
+    public static readonly Color4 ChipBack = Color4.FromHex("#00000080");
 
     /// <summary>Black shades laid over pictures so text on them reads, lightest first.</summary>
     public static readonly Color4 ShadeLight = new(0, 0, 0, 0.35f);
