@@ -43,8 +43,8 @@ public sealed class AdVideoScene : Behaviour
         var shot = phase is > 0.45f and < 0.6f;
         if (crosshair != null && up < homes.Length)
         {
-            var from = homes[(up + targets.Length - 1) % targets.Length] - new Vector2(0, popHeight * 0.8f);
-            var to = homes[up] - new Vector2(0, popHeight * 0.8f);
+            var from = homes[(up + targets.Length - 1) % targets.Length] - new Vector2(0, popHeight * 0.85f);
+            var to = homes[up] - new Vector2(0, popHeight * 0.85f);
             crosshair.AnchoredPosition = Vector2.Lerp(from, to, MathF.Min(1f, phase * 2.5f));
         }
         flash?.Node.SetActive(shot);

@@ -17,6 +17,7 @@ public sealed class BannerStrip : Behaviour
     private BannerService? service;
     private float sinceRotation;
     private int offer;
+    private bool shown;
 
     public int Offer => offer;
 
@@ -32,6 +33,9 @@ public sealed class BannerStrip : Behaviour
         }
         close?.OnClick.RemoveAllListeners();
         close?.OnClick.AddListener(() => service?.CloseTapped(placementId));
+        // A fresh ad in a strip already up is the next offer.
+        if (shown) offer = (offer + 1) % Math.Max(1, offers.Length);
+        shown = true;
         sinceRotation = 0;
         ShowOffer();
     }

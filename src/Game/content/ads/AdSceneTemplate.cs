@@ -10,6 +10,7 @@ namespace Game;
 public static class AdSceneTemplate
 {
     private static readonly Color4 Sandbag = Color4.FromHex("#6B5A3A");
+    private static readonly Color4 SandbagDark = Color4.FromHex("#4A3E28");
     private static readonly Color4 Enemy = Color4.FromHex("#3B2F2F");
     private static readonly Color4 EnemyBand = Color4.FromHex("#B23A3A");
 
@@ -22,25 +23,35 @@ public static class AdSceneTemplate
         MenuSprites.MapPicture(back.Node, new UiRect(0, 0, area.Width + 160, area.Height), map);
         scene.backdrop = back;
 
-        var groundY = area.Height * 0.78f;
+        var groundY = area.Height * 0.8f;
+        var scale = area.Width / 1080f;
         var step = area.Width / 3f;
         scene.targets = new RectTransform[3];
         scene.homes = new Vector2[3];
         for (var i = 0; i < 3; i++)
         {
-            var x = step * i + step / 2f;
-            scene.homes[i] = new Vector2(x, groundY + 40);
-            scene.targets[i] = EnemySilhouette(root.Node, "Enemy" + i, scene.homes[i], area.Width / 1080f);
+            // At rest the enemy stands just below the wall's top; popped up it shows to the waist.
+            scene.homes[i] = new Vector2(step * i + step / 2f, groundY + 30 * scale + 110 * scale);
+            scene.targets[i] = EnemySilhouette(root.Node, "Enemy" + i, scene.homes[i], scale);
         }
-        for (var i = 0; i < 3; i++)
-        {
-            var w = step * 0.8f;
-            var cover = UiFactory.Image(root.Node, "Cover" + i, new UiRect(step * i + (step - w) / 2f, groundY, w, area.Height * 0.12f), Sandbag, UiSprites.RoundedRect(24, Color4.White));
-            cover.RaycastTarget = false;
-        }
-        scene.popHeight = area.Height * 0.11f;
+        Wall(root.Node, area, groundY, scale);
+        scene.popHeight = 200 * scale;
         Crosshair(root.Node, scene, area.Width / 1080f);
         return scene;
+    }
+
+    private static void Wall(Node parent, UiRect area, float top, float scale)
+    {
+        var wall = UiFactory.Image(parent, "Wall", new UiRect(0, top + 30 * scale, area.Width, area.Height - top), SandbagDark);
+        wall.RaycastTarget = false;
+        var bag = 180 * scale;
+        var sprite = UiSprites.RoundedRect(28, Color4.White);
+        for (var row = 0; row < 2; row++)
+            for (var x = row * -bag / 2; x < area.Width; x += bag)
+            {
+                var img = UiFactory.Image(parent, "Bag", new UiRect(x + 4, top + row * 62 * scale, bag - 8, 66 * scale), Sandbag, sprite);
+                img.RaycastTarget = false;
+            }
     }
 
     private static RectTransform EnemySilhouette(Node parent, string name, Vector2 home, float scale)
