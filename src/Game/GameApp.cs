@@ -9,8 +9,8 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards" };
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card, the ad test panel.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards", "ads" };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
