@@ -19,20 +19,4 @@ public static class EmptyPageTemplate
         MenuBuild.Icon(panel.Node, "Emblem", new UiRect(320, 470, 300, 300), icon).Color = MenuLook.EmblemFaint;
         return root;
     }
-
-    /// <summary>The sign-in overlay: over the current page, with a close button.</summary>
-    public static Node BuildSignIn(Node parent)
-    {
-        var (root, panel, dim, close) = MenuBuild.Popup(parent, "SignIn", new UiRect(90, 520, 900, 900), "每日签到");
-        MenuBuild.Icon(panel, "Emblem", new UiRect(300, 260, 300, 300), MenuIcons.Calendar).Color = new Color4(1, 1, 1, 0.4f);
-        void Close() => MenuMotion.PopOut(root, panel, dim);
-        close.OnClick.AddListener(() =>
-        {
-            MenuSound.Button();
-            Close();
-        });
-        root.AddComponent<EscapeClose>().Close = Close;
-        MenuMotion.PopIn(panel, dim);
-        return root;
-    }
 }
