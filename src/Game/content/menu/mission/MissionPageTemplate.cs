@@ -8,8 +8,8 @@ namespace Game;
 /// <summary>The missions tab: two toggle tabs over one scrolling list of mission rows.</summary>
 public static class MissionPageTemplate
 {
-    public static readonly UiRect TabsRect = new(60, 200, 960, 120);
-    public static readonly UiRect ListRect = new(30, 340, 1020, 1350);
+    public static readonly UiRect TabsRect = new(60, 262, 960, 120);
+    public static readonly UiRect ListRect = new(30, 402, 1020, 1300);
 
     public static Node Build(Node parent)
     {

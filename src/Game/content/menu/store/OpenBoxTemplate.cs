@@ -19,7 +19,7 @@ public static class OpenBoxTemplate
     {
         var root = MenuBuild.Screen(parent, "OpenBox");
         MenuBuild.Dim(root, 0.8f);
-        var rays = UiFactory.Image(root, "Rays", new UiRect(140, 300, 800, 800), Color4.FromHex("#FFD45C30"), MenuLook.Circle);
+        var rays = UiFactory.Image(root, "Rays", new UiRect(190, 960, 700, 700), Color4.FromHex("#FFD45C38"), MenuLook.Circle);
         rays.RaycastTarget = false;
         var shut = MenuBuild.Icon(root, "Chest", ChestRect, MenuIcons.ChestLegend);
         var open = MenuBuild.Icon(root, "ChestOpen", ChestRect, MenuIcons.ChestOpen);
