@@ -97,7 +97,7 @@ public class rockBox : Behaviour, ITemplateWired
                 ShopNotices.Show(ShopNotices.NoDiamonds);
                 return;
             }
-            Log.Info("开箱子");
+            Log.Info(guarantee ? "开箱子必中" : "开箱子");
             hub.SaveOnce(() =>
             {
                 contents = ChestOpening.Grant(hub.matter.rockBox, guarantee);
