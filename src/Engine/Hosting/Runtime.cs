@@ -19,6 +19,12 @@ public sealed class Runtime : IDisposable
     private readonly ConcurrentQueue<Action> posted = new();
     private double fixedAccumulator;
 
+    /// <summary>
+    /// Fixed steps one frame may run at most. After a long hitch the owed time beyond this is dropped, so a slow
+    /// frame cannot make the next one slower still (the spiral of death).
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -216,9 +222,15 @@ public sealed class Runtime : IDisposable
     {
         fixedAccumulator += Clock.DeltaTime;
         var step = Clock.FixedDeltaTime;
-        var guard = 0;
-        while (fixedAccumulator >= step - 1e-7 && guard++ < 8)
+        var steps = 0;
+        while (fixedAccumulator >= step - 1e-7)
         {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            steps++;
             fixedAccumulator -= step;
             var count = behaviours.Count;
             for (var i = 0; i < count; i++)
@@ -228,7 +240,6 @@ public sealed class Runtime : IDisposable
             }
             RunSystems(FrameStage.Fixed);
         }
-        if (guard >= 8) fixedAccumulator = 0; // a long hitch drops steps rather than spiralling
     }
 
     private void Render()
