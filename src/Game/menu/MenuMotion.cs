@@ -14,25 +14,25 @@ public static class MenuMotion
     public static void PopIn(Node panel, Image? dim = null)
     {
         panel.LocalScale = new Vector3(0.7f);
-        panel.DOScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+        panel.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true);
         if (dim == null) return;
         var alpha = dim.Alpha;
         dim.Alpha = 0f;
-        dim.DOFade(alpha, PopSeconds * 0.8f).SetUpdate(true);
+        dim.FadeTo(alpha, PopSeconds * 0.8f).SetUpdate(true);
     }
 
     /// <summary>A card that grows from nothing after a delay (reward lists reveal card by card).</summary>
     public static void PopCard(Node card, float delay)
     {
         card.LocalScale = new Vector3(0.01f);
-        card.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
+        card.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
     }
 
     /// <summary>A short bump on a counter that changed.</summary>
     public static void Bump(Node node)
     {
-        node.DOKill(true);
+        node.KillTweens(true);
         node.LocalScale = Vector3.One;
-        node.DOPunchScale(new Vector3(0.18f), 0.35f, 6).SetUpdate(true);
+        node.PunchScale(new Vector3(0.18f), 0.35f, 6).SetUpdate(true);
     }
 }

@@ -98,8 +98,8 @@ public class fightUI : Behaviour
             SetX(backNode, pos.BackX);
             return;
         }
-        fontNode?.DOLocalMoveX(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
-        backNode?.DOLocalMoveX(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
+        fontNode?.LocalMoveXTo(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
+        backNode?.LocalMoveXTo(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
     }
 
     private static void SetX(Node? node, float x)

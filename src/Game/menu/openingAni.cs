@@ -34,18 +34,18 @@ public class openingAni : Behaviour
         if (group != null)
         {
             group.Alpha = 0f;
-            sequence.Append(group.DOFade(1f, 0.6f));
+            sequence.Append(group.FadeTo(1f, 0.6f));
         }
-        if (line1 != null) sequence.Append(line1.DOText(line1.Value, 1.2f).SetEase(Ease.Linear));
+        if (line1 != null) sequence.Append(line1.TypeText(line1.Value, 1.2f).SetEase(Ease.Linear));
         sequence.AppendInterval(0.3f);
-        if (line2 != null) sequence.Append(line2.DOText(line2.Value, 1.1f).SetEase(Ease.Linear));
+        if (line2 != null) sequence.Append(line2.TypeText(line2.Value, 1.1f).SetEase(Ease.Linear));
         if (title != null)
         {
             title.LocalScale = new Vector3(0.01f);
-            sequence.Append(title.DOScale(1f, 0.5f).SetEase(Ease.OutBack));
+            sequence.Append(title.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack));
         }
         sequence.AppendInterval(1.2f);
-        if (group != null) sequence.Append(group.DOFade(0f, 0.5f));
+        if (group != null) sequence.Append(group.FadeTo(0f, 0.5f));
         sequence.AppendCallback(Finish);
         if (line1 != null) line1.Value = "";
         if (line2 != null) line2.Value = "";

@@ -116,7 +116,7 @@ public class userDataUI : Behaviour
     {
         if (bar == null) return;
         if (!filled) bar.FillAmount = fill;
-        else if (bar.FillAmount != fill) bar.DOFillAmount(fill, BarSeconds).SetUpdate(true);
+        else if (bar.FillAmount != fill) bar.FillTo(fill, BarSeconds).SetUpdate(true);
     }
 
     /// <summary>The stamina "+" button.</summary>
