@@ -11,13 +11,14 @@ public sealed class TweenBench : IBenchmark
 {
     public string Name => "tween";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
-        RunningTweens();
-        Stream();
+        var (frameMs, runningBytes) = RunningTweens();
+        report.Check(BenchGoals.TweenFrame, frameMs);
+        report.Check(BenchGoals.TweenAllocation, Math.Max(runningBytes, Stream()));
     }
 
-    private static void RunningTweens()
+    private static (double FrameMs, double Bytes) RunningTweens()
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         var nodes = new Node[500];
@@ -36,7 +37,7 @@ public sealed class TweenBench : IBenchmark
                     break;
             }
         }
-        HeadlessHost.Advance(runtime, 120); // warm up
+        Warmup.Run(120, _ => HeadlessHost.Advance(runtime, 1));
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         const int frames = 2000;
@@ -44,9 +45,10 @@ public sealed class TweenBench : IBenchmark
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"500 running tweens: {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us/frame (whole frame), {bytes / (double)frames:0.0} bytes/frame allocated, {runtime.Tweens().ActiveCount} active");
+        return (watch.Elapsed.TotalMilliseconds / frames, bytes / (double)frames);
     }
 
-    private static void Stream()
+    private static double Stream()
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         var star = new Node("star", runtime.Scenes.SceneRoot);
@@ -61,11 +63,12 @@ public sealed class TweenBench : IBenchmark
             m.LocalMoveBy(new Vector3(120, 130, 0), 0.6f);
             m.ShakePosition(0.3f, 0.2f);
         }
-        for (var f = 0; f < 300; f++) { Frame(f); HeadlessHost.Advance(runtime, 1); }
+        Warmup.Run(300, f => { Frame(f); HeadlessHost.Advance(runtime, 1); });
         var before = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 3000;
         for (var f = 0; f < frames; f++) { Frame(f); HeadlessHost.Advance(runtime, 1); }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"stream of 4 new tweens a frame: {bytes / (double)frames:0.0} bytes/frame allocated, {tweens.ActiveCount} active, {tweens.PooledCount} pooled");
+        return bytes / (double)frames;
     }
 }

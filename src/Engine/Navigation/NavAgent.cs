@@ -13,7 +13,8 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> corners = new();
+    // Room for a long detour up front, so a new longest path does not grow the list mid-battle.
+    private readonly List<Vector3> corners = new(32);
     private float speed = 3.5f;
     private float angularSpeed = 360f;
     private float stoppingDistance;

@@ -282,10 +282,23 @@ internal sealed unsafe class WorldDrawer : IDisposable
         var n = t.PointCount;
         if (n < 2) return;
         BeginQuads(whiteTexture.Id);
+        // With a two-key gradient width and colour are linear in age, so a straight, even run of points (a tracer)
+        // draws as one quad instead of one a point.
+        var linear = t.Colors.KeyCount == 2;
         var prev = t.GetPoint(0, out var prevAge);
-        for (var i = 1; i < n; i++)
+        var i = 1;
+        while (i < n)
         {
             var cur = t.GetPoint(i, out var age);
+            while (linear && i + 1 < n)
+            {
+                var next = t.GetPoint(i + 1, out var nextAge);
+                if (!OnTheWay(prev, prevAge, cur, age, next, nextAge)) break;
+                cur = next;
+                age = nextAge;
+                i++;
+            }
+            i++;
             var seg = cur - prev;
             if (seg.LengthSquared() < 1e-10f) { prev = cur; prevAge = age; continue; }
             var toCam = cameraPosition - prev;
@@ -303,6 +316,19 @@ internal sealed unsafe class WorldDrawer : IDisposable
             prev = cur;
             prevAge = age;
         }
+    }
+
+    /// <summary>Whether mid lies on the straight line from a to b, at the age its distance along it gives.</summary>
+    private static bool OnTheWay(Vector3 a, float ageA, Vector3 mid, float ageMid, Vector3 b, float ageB)
+    {
+        var ab = b - a;
+        var length = ab.Length();
+        var am = mid - a;
+        var along = am.Length();
+        if (length < 1e-5f || along < 1e-5f) return true;
+        if (Vector3.Dot(ab, am) < length * along * 0.9998f) return false;
+        var span = ageB - ageA;
+        return MathF.Abs(ageA + span * (along / length) - ageMid) <= MathF.Abs(span) * 0.05f + 1e-4f;
     }
 
     private void Quad(Vector3 p, float hw, float hh, float rotationDeg, Color4 color, bool lockUp)
