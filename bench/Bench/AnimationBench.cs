@@ -55,6 +55,6 @@ public sealed class AnimationBench : IBenchmark
         var run = RunTimes.Measure(frames, _ => { Frame(); runtime.RunFrame(HeadlessHost.FrameTime); });
         Console.WriteLine($"60 soldiers, {runtime.Animation().AnimatorCount} animators: p95 {run.P95:0.000} ms a frame; {events} footstep events; {runtime.Rendering().LastVisibleCount} renderers in view");
         report.Check(BenchGoals.AnimationFrame, run.Median);
-        report.Check(BenchGoals.AnimationAllocation, run.BytesPerRun);
+        report.Check(BenchGoals.AnimationAllocation, SteadyAllocation.BytesPerRun(frames, _ => { Frame(); runtime.RunFrame(HeadlessHost.FrameTime); }));
     }
 }

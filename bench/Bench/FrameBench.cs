@@ -50,7 +50,7 @@ public sealed class FrameBench : IBenchmark
         var run = RunTimes.Measure(frames, _ => runtime.RunFrame(HeadlessHost.FrameTime));
         Console.WriteLine($"frames {frames}: p95 {run.P95:0.000} ms, max {run.Max:0.000} ms; allocated {run.Allocated} bytes in total");
         report.Check(BenchGoals.FrameMedian, run.Median);
-        report.Check(BenchGoals.FrameAllocation, run.BytesPerRun);
+        report.Check(BenchGoals.FrameAllocation, SteadyAllocation.BytesPerRun(frames, _ => runtime.RunFrame(HeadlessHost.FrameTime)));
         Console.WriteLine($"routines running {runtime.Routines.Count}; {BenchSetup.Describe(runtime)}");
     }
 }

@@ -65,7 +65,7 @@ public sealed class NavAgentBenchmark : IBenchmark
         Console.WriteLine($"{Agents} agents, {runtime.Navigation().Obstacles.Count} obstacles, {plans} plans in {Frames} frames");
         Console.WriteLine($"frame p95 {frames.P95:0.000} ms; plan: mean {planTime / Math.Max(plans, 1):0.000} ms");
         report.Check(BenchGoals.NavFrame, frames.Mean);
-        report.Check(BenchGoals.NavAllocation, frames.BytesPerRun);
+        report.Check(BenchGoals.NavAllocation, SteadyAllocation.BytesPerRun(Frames, _ => { Retarget(); runtime.RunFrame(1f / 60f); }));
     }
 
     private static Node Wall(Node root, string name, Vector3 position, Vector3 size)

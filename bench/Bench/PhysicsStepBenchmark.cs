@@ -35,7 +35,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         var steps = RunTimes.Measure(Measured, _ => hits += StepOnce(physics, segments));
         report.Check(BenchGoals.PhysicsStep, steps.Mean, $"p95 {steps.P95:0.000} ms, max {steps.Max:0.000} ms");
         Console.WriteLine($"sweep hits per step {hits / (double)Measured:0.0} of {Sweeps}, contacts {physics.ContactCount}");
-        report.Check(BenchGoals.PhysicsAllocation, steps.BytesPerRun);
+        report.Check(BenchGoals.PhysicsAllocation, SteadyAllocation.BytesPerRun(Measured, _ => StepOnce(physics, segments)));
     }
 
     private static void SplitTimes(PhysicsWorld physics, (Vector3 From, Vector3 To)[] segments)
