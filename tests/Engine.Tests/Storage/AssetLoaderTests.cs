@@ -22,7 +22,7 @@ public sealed class AssetLoaderTests : IDisposable
         public Stats? stats;
     }
 
-    private readonly TempFolder folder = new();
+    private readonly TempProfile folder = new();
     private readonly AssetLoader loader;
 
     public AssetLoaderTests()
@@ -91,6 +91,21 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal(line, e.Line);
         Assert.Equal(field, e.Field);
         Assert.StartsWith("gameConfig/broken.json:", e.Message);
+    }
+
+    [Fact]
+    public void A_checker_gets_every_missing_field_with_its_record_and_the_value()
+    {
+        Write("gameConfig/gaps.json", "{\n  \"guns\": [\n    { \"name\": \"x\" },\n    { \"name\": null, \"damage\": 0 }\n  ]\n}");
+        var missing = new List<AssetFieldProblem>();
+
+        var a = loader.Load<Armory>("gameConfig/gaps", missing);
+
+        Assert.Equal(2, a.guns.Count);
+        Assert.Equal(
+            [("id", "", "id", 1L, "required field is missing"), ("guns[0].damage", "guns[0]", "damage", 3L, "required field is missing"), ("guns[1].name", "guns[1]", "name", 4L, "required field is null")],
+            missing.Select(p => (p.Field, p.Parent(), p.Name, p.Line ?? 0, p.Message)));
+        Assert.Equal("[0]", missing[1].Parent(1));
     }
 
     [Theory]

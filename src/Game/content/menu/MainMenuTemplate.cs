@@ -13,12 +13,15 @@ public static class MainMenuTemplate
         ("任务", MenuIcons.TabMission), ("商店", MenuIcons.TabStore),
     };
 
+    /// <summary>The tab bar along the bottom; it hides whatever is painted behind it.</summary>
+    public static readonly UiRect TabBarRect = new(0, 1710, 1080, 210);
+
     public static Node Build(Node parent)
     {
         var root = MenuBuild.Screen(parent, "MainMenu");
         var main = root.AddComponent<MainManager>();
         var t = root.Runtime!.Templates;
-        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MenuSprites.Backdrop);
+        var back = UiFactory.Image(root, "Backdrop", CanvasLayout.Full, Color4.White, MenuSprites.Backdrop);
         back.RectTransform.Stretch();
 
         main.UINodeUnder = MenuBuild.Screen(root, "Pages");
@@ -35,13 +38,13 @@ public static class MainMenuTemplate
         main.storeUI = t.Get(MenuTemplates.StorePage);
         main.siginUI = t.Get(MenuTemplates.SignInPage);
         main.offLine = t.Get(MenuTemplates.OffLine);
-        main.mainCanvas = root.Runtime.TryGetService<Canvas>();
+        main.mainCanvas = root.Runtime.UiCanvas();
         return root;
     }
 
     private static void BuildTabBar(Node root, MainManager main)
     {
-        var bar = UiFactory.Image(root, "TabBar", new UiRect(0, 1710, 1080, 210), MenuLook.PanelSolid);
+        var bar = UiFactory.Image(root, "TabBar", TabBarRect, MenuLook.PanelSolid);
         UiFactory.Image(bar.Node, "Edge", new UiRect(0, 0, 1080, 4), MenuLook.Gold.WithAlpha(0.6f)).RaycastTarget = false;
         Action[] openers = { main.OpenDowerPage, main.OpenBagPage, main.OpenFightPage, main.OpenMissionPage, main.OpenStorePage };
         for (var i = 0; i < Tabs.Length; i++)
@@ -53,7 +56,7 @@ public static class MainMenuTemplate
             button.OnClick.AddListener(openers[i]);
 
             var off = UiFactory.Rect(hit.Node, "Off", new UiRect(0, 0, 216, 210)).Node;
-            MenuBuild.Icon(off, "Icon", new UiRect(58, 26, 100, 100), icon).Color = new Color4(1, 1, 1, 0.7f);
+            MenuBuild.Icon(off, "Icon", new UiRect(58, 26, 100, 100), icon).Color = MenuLook.IconIdle;
             MenuBuild.Label(off, "Label", new UiRect(0, 130, 216, 56), label, 38, MenuLook.Muted);
 
             var on = UiFactory.Rect(hit.Node, "On", new UiRect(0, 0, 216, 210)).Node;

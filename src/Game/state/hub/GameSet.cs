@@ -15,6 +15,8 @@ public sealed partial class GameSet
     public static GameSet instance => _instance ??= new GameSet();
 
     public MainManager? mainManager;
+    /// <summary>The menu the start-up talks to: the main menu once it has started.</summary>
+    public IMainMenu? mainMenu;
     public audioManager? audioManager;
     /// <summary>1 while the battle runs, 0 after the player's defeat until a revive.</summary>
     public int GameState = 1;
@@ -95,5 +97,6 @@ public sealed partial class GameSet
     internal static void ResetForTests() => _instance = null;
 
     /// <summary>The engine's random source; a private one only while no runtime is attached.</summary>
-    private Random EngineRandom => runtime?.Random ?? fallbackRandom;
+    /// <summary>The engine's seedable random source (a private one before the hub is attached).</summary>
+    public Random EngineRandom => runtime?.Random ?? fallbackRandom;
 }
