@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Physics;
 using Engine.Scene;
 
@@ -125,7 +124,7 @@ public sealed class NavAgent : Component
         if (!PhysicsFinite(destination)) throw new ArgumentException($"NavAgent on '{Node?.Name}': destination must be finite, got {destination}.", nameof(destination));
         if (!IsLive || system == null)
         {
-            Hosting.Log.Warning($"NavAgent on '{Node?.Name}': SetDestination while the agent is disabled or inactive.");
+            Core.Log.Warning($"NavAgent on '{Node?.Name}': SetDestination while the agent is disabled or inactive.");
             return false;
         }
         Destination = destination;

@@ -307,8 +307,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
             side = Vector3.Normalize(side);
             var a0 = Math.Clamp(prevAge / t.Time, 0f, 1f);
             var a1 = Math.Clamp(age / t.Time, 0f, 1f);
-            var w0 = MathF.Max(0.0005f, Scene.MathUtil.Lerp(t.StartWidth, t.EndWidth, a0)) * 0.5f;
-            var w1 = MathF.Max(0.0005f, Scene.MathUtil.Lerp(t.StartWidth, t.EndWidth, a1)) * 0.5f;
+            var w0 = MathF.Max(0.0005f, Core.MathUtil.Lerp(t.StartWidth, t.EndWidth, a0)) * 0.5f;
+            var w1 = MathF.Max(0.0005f, Core.MathUtil.Lerp(t.StartWidth, t.EndWidth, a1)) * 0.5f;
             var c0 = Pack(Fogged(t.Colors.Evaluate(a0), prev, t.Blend));
             var c1 = Pack(Fogged(t.Colors.Evaluate(a1), cur, t.Blend));
             quads.Add(prev - side * w0, new Vector2(0, 0), c0, prev + side * w0, new Vector2(0, 1), c0,
@@ -347,7 +347,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
         if (rotationDeg != 0)
         {
-            var a = rotationDeg * Scene.MathUtil.Deg2Rad;
+            var a = rotationDeg * Core.MathUtil.Deg2Rad;
             float c = MathF.Cos(a), s = MathF.Sin(a);
             var r2 = right * c + up * s;
             up = up * c - right * s;

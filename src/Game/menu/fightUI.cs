@@ -107,7 +107,7 @@ public class fightUI : Behaviour, ITemplateWired
         var isShort = StaminaShort ? 1 : 0;
         if (isShort == shortShown) return;
         shortShown = isShort;
-        costLab.Color = isShort == 1 ? Engine.Rendering.Color4.White : MenuLook.Stamina;
+        costLab.Color = isShort == 1 ? Engine.Core.Color4.White : MenuLook.Stamina;
         costBack.Color = isShort == 1 ? MenuLook.Danger : MenuLook.ChipBack;
         powerShort.SetActive(isShort == 1);
         if (isShort == 1) MenuMotion.Bump(powerShort);

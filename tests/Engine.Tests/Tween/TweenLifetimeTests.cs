@@ -167,7 +167,7 @@ public class TweenLifetimeTests
         var widget = new FakeWidget(new Engine.Scene.Node("label", rig.Node));
         var other = rig.NewNode();
         rig.Node.LocalMoveXTo(1f, 1f);
-        widget.ColorTo(Engine.Rendering.Color4.Red, 1f);
+        widget.ColorTo(Engine.Core.Color4.Red, 1f);
         other.ScaleTo(2f, 1f).SetId("pulse");
         var seq = rig.Tweens.Sequence().Append(other.LocalMoveYTo(1f, 1f)).Join(widget.FillTo(1f, 1f));
 

@@ -203,15 +203,15 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var value = 2f;
-        var colour = Engine.Rendering.Color4.Black;
+        var colour = Engine.Core.Color4.Black;
         rig.Tweens.To(() => value, v => value = v, 12f, 0.5f).SetEase(Ease.Linear).SetLink(rig.Node);
-        rig.Tweens.To(() => colour, c => colour = c, Engine.Rendering.Color4.White, 0.5f).SetEase(Ease.Linear);
+        rig.Tweens.To(() => colour, c => colour = c, Engine.Core.Color4.White, 0.5f).SetEase(Ease.Linear);
         rig.Frames(15);
         Assert.Equal(7f, value, 3);
         Assert.Equal(0.5f, colour.G, 3);
         rig.Frames(15);
         Assert.Equal(12f, value);
-        Assert.Equal(Engine.Rendering.Color4.White, colour);
+        Assert.Equal(Engine.Core.Color4.White, colour);
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using System.Collections.Concurrent;
-using Engine.Scene;
 using Engine.Time;
 
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>
 /// Everything one running game has: its clock, scenes, routines, systems and render layers.
@@ -262,7 +261,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>An exception from game code: logged to the runtime's log (or the process log), never thrown on.</summary>
     public static void Report(Runtime? runtime, Exception e, string where) =>
-        (runtime?.Log ?? Hosting.Log.Current).Write(LogLevel.Exception, $"{where}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
+        (runtime?.Log ?? Core.Log.Current).Write(LogLevel.Exception, $"{where}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
 
     /// <summary>Fixed-step progress: how far (0 to 1) game time is between the last fixed step and the next.</summary>
     public float FixedInterpolation => (float)(fixedAccumulator / Clock.FixedDeltaTime);
