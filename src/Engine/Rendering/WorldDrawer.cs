@@ -319,14 +319,16 @@ internal sealed unsafe class WorldDrawer : IDisposable
     }
 
     /// <summary>Whether mid lies on the straight line from a to b, at the age its distance along it gives.</summary>
-    private static bool OnTheWay(Vector3 a, float ageA, Vector3 mid, float ageMid, Vector3 b, float ageB)
+    internal static bool OnTheWay(Vector3 a, float ageA, Vector3 mid, float ageMid, Vector3 b, float ageB)
     {
         var ab = b - a;
         var length = ab.Length();
         var am = mid - a;
         var along = am.Length();
-        if (length < 1e-5f || along < 1e-5f) return true;
-        if (Vector3.Dot(ab, am) < length * along * 0.9998f) return false;
+        if (along < 1e-5f) return true;
+        if (length < 1e-5f) return false;
+        // Beyond b the path folded back on itself.
+        if (along > length || Vector3.Dot(ab, am) < length * along * 0.9998f) return false;
         var span = ageB - ageA;
         return MathF.Abs(ageA + span * (along / length) - ageMid) <= MathF.Abs(span) * 0.05f + 1e-4f;
     }
