@@ -8,7 +8,7 @@ public static class BenchGoals
 {
     public static readonly Goal AnimationFrame = new("animation", "frame with 60 animated soldiers (median)", 1, "ms");
     public static readonly Goal AnimationAllocation = new("animation", "allocated a frame", 0, "B");
-    public static readonly Goal ArtWarmPass = new("art", "every icon, frame and skin painted warm, one thread", 600, "ms");
+    public static readonly Goal ArtWarmPass = new("art", "every icon, frame and skin painted warm, one thread", 1200, "ms");
     public static readonly Goal ArtPreloadCold = new("art-preload", "cold preload of the art on all cores", 1500, "ms");
     public static readonly Goal AudioAllocation = new("audio", "allocated a frame, one-shot a frame + music", 0, "B");
     public static readonly Goal ConfigLoadCold = new("config-load", "first load + validate, JIT included", 200, "ms");

@@ -25,7 +25,8 @@ public abstract class RenderBenchBase : IBenchmark
     public void Run(BenchReport report)
     {
         if (!WindowBench.CanOpen(report, Name)) return;
-        var probe = Measure(Label, Merge, Empty);
+        var probe = Measure(report, Name, Label, Merge, Empty);
+        if (probe == null) return;
         report.Check(FrameGoal, probe.Seconds * 1000 / MeasuredFrames);
         if (AllocationGoal != null) report.Check(AllocationGoal, probe.Bytes / (double)MeasuredFrames);
     }
@@ -82,13 +83,14 @@ public abstract class RenderBenchBase : IBenchmark
         }
     }
 
-    private static Probe Measure(string label, bool merge, bool empty = false)
+    private static Probe? Measure(BenchReport report, string name, string label, bool merge, bool empty)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         runtime.ScreenWidth = 540;
         runtime.ScreenHeight = 960;
         var host = new WindowHost(null, null, "render bench");
         host.Prepare(runtime);
+        if (!WindowBench.Opened(report, name)) return null;
         host.FrameRateLimit = IWindowControl.Unlimited;
         var probe = new Probe();
         runtime.Scenes.Register("Bench", root => probe.Emitter = empty ? BuildEmpty(root) : Build(root, merge));

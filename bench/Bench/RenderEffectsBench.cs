@@ -30,6 +30,8 @@ public sealed class RenderEffectsBench : IBenchmark
         runtime.ScreenHeight = 960;
         var host = new WindowHost(null, null, "effects bench");
         host.Prepare(runtime);
+        if (!WindowBench.Opened(report, Name)) return;
+        host.FrameRateLimit = IWindowControl.Unlimited;
         GameApp.Configure(runtime, new HostOptions { Sample = "ui" });
         var emitter = Build(runtime.Scenes.SceneRoot);
         var probe = new FrameProbe(MeasuredFrames);

@@ -21,4 +21,12 @@ public static class WindowBench
         used = true;
         return true;
     }
+
+    /// <summary>After the host prepared the window: false (and reported) when the display refused it.</summary>
+    public static bool Opened(BenchReport report, string name)
+    {
+        if (Raylib_cs.Raylib.IsWindowReady()) return true;
+        report.CouldNotRun(name, $"the window did not open on display {Environment.GetEnvironmentVariable("DISPLAY")}");
+        return false;
+    }
 }
