@@ -5,16 +5,16 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>The reward popup: one card per reward line, in order. The level-up variant also has a text "LV".</summary>
-public class takePriceUI : Behaviour
+public class takePriceUI : Behaviour, ITemplateWired
 {
     public const string LevelTextName = "LV";
 
-    public Node? ItemUI;
-    public Template? Item;
+    public Node ItemUI = null!;
+    public Template Item = null!;
 
     /// <summary>The popup's panel and dim backdrop, for the entrance motion.</summary>
-    public Node? panel;
-    public Image? dim;
+    public Node panel = null!;
+    public Image dim = null!;
 
     public readonly List<takePriceItem> Cards = new();
 
@@ -29,7 +29,6 @@ public class takePriceUI : Behaviour
 
     public void SetUIState(List<Price> allPrice)
     {
-        if (ItemUI == null || Item == null) return;
         for (var i = 0; i < allPrice.Count; i++)
         {
             var node = Item.Instantiate(ItemUI);
@@ -40,7 +39,7 @@ public class takePriceUI : Behaviour
             Hold(card, allPrice[i]);
             MenuMotion.PopCard(node, 0.12f + 0.06f * Math.Min(i, 12));
         }
-        if (panel != null) MenuMotion.PopIn(panel, dim);
+        MenuMotion.PopIn(panel, dim);
         EscapeClose.Bind(Node, CloseMe);
     }
 
@@ -100,4 +99,11 @@ public class takePriceUI : Behaviour
         popup.SetUIState(allPrice);
         return popup;
     }
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(ItemUI, nameof(ItemUI))
+            .Require(Item, nameof(Item))
+            .Require(panel, nameof(panel))
+            .Require(dim, nameof(dim));
 }

@@ -36,7 +36,7 @@ public sealed class RewardFlyTests : IDisposable
         h.Seconds(RewardFly.FlySeconds * 0.5f);
         Assert.Equal(h.Data.coin - coins, h.TopBar.Shown.coin); // still on the way
 
-        Assert.True(h.RunUntil(() => popup.Flights.TrueForAll(f => f.Landed), 3f));
+        h.WaitUntil(() => popup.Flights.TrueForAll(f => f.Landed), "every reward has landed", 3 * 60);
         Assert.All(popup.Flights, f => Assert.True(f.Node.IsDestroyed));
         h.Seconds(RollingNumber.RollSeconds + 0.1f);
         Assert.Equal(h.Data.coin, h.TopBar.Shown.coin);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;

@@ -13,7 +13,7 @@ namespace Game;
 /// </summary>
 public static class FightPageTemplate
 {
-    public const int Maps = fightUI.LastMap + 1;
+    public const int Maps = ConfigRules.MaxMaps;
     public const float CardStep = 1080f;
 
     public static readonly UiRect LeftArrowRect = new(14, 770, 130, 130);
@@ -55,11 +55,11 @@ public static class FightPageTemplate
         page.ani.AddMotion("LeftRun", () => Nudge(left.Node, -24f));
 
         page.playBtn = MenuBuild.Button(root, "Play", PlayRect, fightUI.PlayText, MenuLook.Gold, 62);
-        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
+        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>()!;
         page.needHide = BuildCost(root, page);
         page.powerShort = BuildPowerShort(root);
 
-        var sign = UiFactory.Image(root, "SignIn", SignInRect, new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
+        var sign = UiFactory.Image(root, "SignIn", SignInRect, MenuLook.ShadePill, MenuLook.Panel);
         var signButton = sign.Node.AddComponent<Button>();
         MenuBuild.Icon(sign.Node, "Icon", new UiRect(40, 8, 90, 90), MenuIcons.Calendar);
         MenuBuild.Label(sign.Node, "Label", new UiRect(0, 98, 170, 46), "签到", 36, Color4.White, bold: true);
@@ -71,14 +71,14 @@ public static class FightPageTemplate
     private static LevelLayers BuildLayers(Node root, out Node back, out Node front)
     {
         var layers = root.AddComponent<LevelLayers>();
-        back = UiFactory.Rect(root, "Back", new UiRect(0, 0, 1080, 1920)).Node;
-        front = UiFactory.Rect(root, "Front", new UiRect(0, 0, 1080, 1920)).Node;
+        back = UiFactory.Rect(root, "Back", CanvasLayout.Full).Node;
+        front = UiFactory.Rect(root, "Front", CanvasLayout.Full).Node;
         for (var i = 0; i < Maps; i++)
         {
-            var far = UiFactory.Image(back, "Back" + i, new UiRect(i * CardStep, 0, 1080, 1920), MenuLook.Night);
+            var far = UiFactory.Image(back, "Back" + i, CanvasLayout.FullAt(i * CardStep), MenuLook.Night);
             far.RaycastTarget = false;
             layers.backs.Add(far);
-            var near = UiFactory.Image(front, "Front" + i, new UiRect(i * CardStep, 0, 1080, 1920), Color4.Clear);
+            var near = UiFactory.Image(front, "Front" + i, CanvasLayout.FullAt(i * CardStep), Color4.Clear);
             near.RaycastTarget = false;
             layers.fronts.Add(near);
             var tag = UiFactory.Image(near.Node, "Tag", TagRect, MenuLook.Night.WithAlpha(0.85f), MenuLook.Pill);
@@ -90,7 +90,7 @@ public static class FightPageTemplate
 
     private static Node BuildLock(Node root)
     {
-        var cover = UiFactory.Image(root, "Lock", new UiRect(0, 0, 1080, 1920), new Color4(0.02f, 0.03f, 0.06f, 0.5f));
+        var cover = UiFactory.Image(root, "Lock", CanvasLayout.Full, MenuLook.LockCover);
         cover.RaycastTarget = false;
         MenuBuild.Icon(cover.Node, "Padlock", new UiRect(390, 620, 300, 300), MenuIcons.Lock);
         MenuBuild.Label(cover.Node, "Hint", new UiRect(90, 940, 900, 80), "通关上一关后解锁", 52, MenuLook.Cream, bold: true);
@@ -134,8 +134,8 @@ public static class FightPageTemplate
     /// <summary>The arrow's run: a push in its direction and back, with a little bounce.</summary>
     private static void Nudge(Node arrow, float dx)
     {
-        arrow.DOKill(true);
-        arrow.DOPunchPosition(new Vector3(dx, 0, 0), 0.35f, 4);
-        arrow.DOPunchScale(new Vector3(0.15f), 0.35f, 5);
+        arrow.KillTweens(true);
+        arrow.PunchPosition(new Vector3(dx, 0, 0), 0.35f, 4);
+        arrow.PunchScale(new Vector3(0.15f), 0.35f, 5);
     }
 }

@@ -16,7 +16,7 @@ public static class MenuBuild
 
     public static Image Dim(Node parent, float alpha = DimAlpha)
     {
-        var dim = UiFactory.Image(parent, "Dim", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, alpha));
+        var dim = UiFactory.Image(parent, "Dim", CanvasLayout.Full, new Color4(0, 0, 0, alpha));
         dim.RectTransform.Stretch();
         return dim;
     }

@@ -18,7 +18,7 @@ public static class TopBarTemplate
 
     public static userDataUI Build(Node parent)
     {
-        var bar = UiFactory.Image(parent, "TopBar", new UiRect(0, 0, 1080, 170), new Color4(0.06f, 0.08f, 0.13f, 0.82f));
+        var bar = UiFactory.Image(parent, "TopBar", new UiRect(0, 0, 1080, 170), MenuLook.TopBarBack);
         var ui = bar.Node.AddComponent<userDataUI>();
 
         var badge = UiFactory.Image(bar.Node, "Level", new UiRect(24, 22, 128, 128), Color4.White, MenuLook.GoldRing);
@@ -41,11 +41,11 @@ public static class TopBarTemplate
     /// A dark pill with an icon overlapping its left end and a bold number a fixed gap right of the icon; the
     /// number shrinks rather than run out of its room.
     /// </summary>
-    private static Node Counter(Node parent, string name, float x, float countWidth, float tail, float labelHeight, string icon, Color4 color, out Text? label)
+    private static Node Counter(Node parent, string name, float x, float countWidth, float tail, float labelHeight, string icon, Color4 color, out Text label)
     {
         var inside = IconSize - IconOverhang;
         var width = inside + IconGap + countWidth + tail;
-        var pill = UiFactory.Image(parent, name, new UiRect(x, PillY, width, PillHeight), new Color4(0, 0, 0, 0.45f), MenuLook.Pill);
+        var pill = UiFactory.Image(parent, name, new UiRect(x, PillY, width, PillHeight), MenuLook.ShadePill, MenuLook.Pill);
         pill.RaycastTarget = false;
         var iconTop = (PillHeight - IconSize) / 2;
         MenuBuild.Icon(pill.Node, "Icon", new UiRect(-IconOverhang, iconTop, IconSize, IconSize), icon);
