@@ -97,6 +97,7 @@ public abstract class RenderBenchBase : IBenchmark
         runtime.ScreenHeight = 960;
         var host = new WindowHost(null, null, "render bench");
         host.Prepare(runtime);
+        host.FrameRateLimit = IWindowControl.Unlimited;
         var probe = new Probe();
         runtime.Scenes.Register("Bench", root => probe.Emitter = empty ? BuildEmpty(root) : Build(root, merge));
         runtime.Scenes.LoadImmediate("Bench");

@@ -9,6 +9,9 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards" };
+
     public static void Configure(Runtime runtime, HostOptions options)
     {
         var canvas = runtime.UiCanvas();

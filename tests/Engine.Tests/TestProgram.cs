@@ -1,3 +1,4 @@
+using Engine.Tests.Hosting;
 using Engine.Tests.Storage;
 
 namespace Engine.Tests;
@@ -11,7 +12,8 @@ public static class TestProgram
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == PrefsCrashProbe.Verb) return PrefsCrashProbe.Run(args);
-        Console.Error.WriteLine($"usage: Engine.Tests {PrefsCrashProbe.Verb} DIR kill|failfast");
+        if (args.Length > 1 && args[0] == ProfileLockProbe.Verb) return ProfileLockProbe.Run(args);
+        Console.Error.WriteLine($"usage: Engine.Tests {PrefsCrashProbe.Verb} DIR kill|failfast | {ProfileLockProbe.Verb} DIR");
         return 2;
     }
 }

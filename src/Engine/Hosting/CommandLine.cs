@@ -8,12 +8,39 @@ public static class CommandLine
     public const int UsageExitCode = 2;
 
     public const string Usage =
-        "usage: Game [--headless] [--frames N] [--seconds S] [--profile DIR] [--script FILE] [--window WxH] [--seed N] [--sample NAME]";
+        "usage: Game [--headless] [--frames N] [--seconds S] [--profile DIR] [--script FILE] [--window WxH] [--seed N] [--sample NAME] [--help]";
 
-    public sealed record Result(HostOptions? Options, string? Error);
-
-    public static Result Parse(IReadOnlyList<string> args)
+    private static readonly string[] OptionLines =
     {
+        "  --headless       no window, no sound; a virtual clock runs 1/60 s a frame as fast as it can",
+        "  --frames N       quit after N frames",
+        "  --seconds S      quit after S seconds of (virtual or real) time",
+        "  --profile DIR    where the preferences, the log and screenshots go",
+        "  --script FILE    run an automation script",
+        "  --window WxH     window size in pixels (default 540x960)",
+        "  --seed N         seed of the engine's random source",
+        "  --sample NAME    a sample mode instead of the game",
+        "  -h, --help       print this help and exit",
+    };
+
+    /// <summary>The options parsed, or <see cref="Error"/>; <see cref="Help"/> when the help was asked for.</summary>
+    public sealed record Result(HostOptions? Options, string? Error, bool Help = false);
+
+    /// <summary>The usage line, every option, the sample names and the exit codes.</summary>
+    public static string HelpText(IReadOnlyCollection<string> samples)
+    {
+        var lines = new List<string> { Usage, "" };
+        lines.AddRange(OptionLines);
+        if (samples.Count > 0) lines.Add("                   NAME: " + string.Join(", ", samples));
+        lines.Add("");
+        lines.Add("exit codes: 0 done, 1 broken configuration or a failed script, 2 bad options, profile in use or unusable, no display");
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <param name="samples">The sample names <c>--sample</c> accepts.</param>
+    public static Result Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? samples = null)
+    {
+        samples ??= Array.Empty<string>();
         var o = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -35,7 +62,8 @@ public static class CommandLine
                     case "--script": o.ScriptFile = Next(); break;
                     case "--window": ParseWindow(o, Next()); break;
                     case "--seed": o.Seed = Int(a, Next()); break;
-                    case "--sample": o.Sample = Next(); break;
+                    case "--sample": o.Sample = Sample(Next(), samples); break;
+                    case "--help" or "-h": return new Result(null, null, Help: true);
                     default: throw new FormatException($"unknown option '{a}'");
                 }
             }
@@ -46,6 +74,11 @@ public static class CommandLine
         }
         return new Result(o, null);
     }
+
+    private static string Sample(string name, IReadOnlyCollection<string> samples) =>
+        samples.Contains(name, StringComparer.Ordinal) ? name
+            : throw new FormatException(samples.Count == 0 ? $"unknown sample '{name}' (there are no samples)"
+                : $"unknown sample '{name}' (one of: {string.Join(", ", samples)})");
 
     private static long PositiveLong(string name, string v) =>
         long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n

@@ -20,14 +20,31 @@ public sealed class EngineLog : IDisposable
 
     public string? FilePath { get; private set; }
 
-    public void OpenFile(string path)
+    /// <summary>Why the log file is not written (it could not be opened, or a write failed); null while it is.</summary>
+    public string? FileProblem { get; private set; }
+
+    /// <summary>
+    /// Writes the log to a file as well. When the file cannot be opened, or a write fails later (a full disk), the
+    /// log says so once on standard error and carries on there: logging never stops the game.
+    /// </summary>
+    public bool OpenFile(string path)
     {
         lock (gate)
         {
-            file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            CloseFile();
             FilePath = path;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                FileProblem = null;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                FileFailed($"cannot be opened ({e.Message.TrimEnd('.')})");
+                return false;
+            }
         }
     }
 
@@ -37,15 +54,54 @@ public sealed class EngineLog : IDisposable
         lock (gate)
         {
             if (level >= LogLevel.Error) ErrorCount++;
-            if (EchoToConsole)
-            {
-                if (level >= LogLevel.Error) Console.Error.WriteLine(line);
-                else Console.WriteLine(line);
-            }
-            file?.WriteLine(line);
-            if (stackTrace.Length > 0) file?.WriteLine(stackTrace);
+            var toError = level >= LogLevel.Error;
+            if (EchoToConsole) Console(toError, line);
+            else if (FileProblem != null) Console(true, line);
+            WriteFile(line, stackTrace);
         }
         MessageReceivedThreaded?.Invoke(message, stackTrace, level);
+    }
+
+    private void WriteFile(string line, string stackTrace)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+            if (stackTrace.Length > 0) file.WriteLine(stackTrace);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            CloseFile();
+            FileFailed($"cannot be written ({e.Message.TrimEnd('.')})");
+            if (!EchoToConsole) Console(true, line);
+        }
+    }
+
+    /// <summary>One line on standard error; from here on the log goes there.</summary>
+    private void FileFailed(string why)
+    {
+        FileProblem = why;
+        Console(true, $"warning: the log file '{FilePath}' {why}; logging to standard error instead");
+    }
+
+    private static void Console(bool toError, string line)
+    {
+        try
+        {
+            if (toError) System.Console.Error.WriteLine(line);
+            else System.Console.WriteLine(line);
+        }
+        catch (IOException) { } // a closed console must not stop the game either
+    }
+
+    private void CloseFile()
+    {
+        var f = file;
+        file = null;
+        // Disposing flushes; on a full disk that throws, and what is lost is already reported.
+        try { f?.Dispose(); }
+        catch (IOException) { }
     }
 
     private static string Prefix(LogLevel level) => level switch
@@ -59,6 +115,6 @@ public sealed class EngineLog : IDisposable
 
     public void Dispose()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate) CloseFile();
     }
 }

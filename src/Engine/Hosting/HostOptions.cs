@@ -15,11 +15,21 @@ public sealed class HostOptions
     /// <summary>A named sample mode of the executable instead of the game ("world").</summary>
     public string? Sample { get; set; }
 
-    /// <summary>The default profile folder: the user's data folder for the game.</summary>
-    public static string DefaultProfileDirectory(string appName)
+    /// <summary>
+    /// The default profile folder: the user's data folder for the game. On Linux and macOS that is
+    /// $XDG_DATA_HOME when it is set to an absolute path, else ~/.local/share.
+    /// </summary>
+    public static string DefaultProfileDirectory(string appName) =>
+        DefaultProfileDirectory(appName, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+
+    internal static string DefaultProfileDirectory(string appName, Func<string, string?> environment, bool windows)
     {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, appName);
+        if (windows)
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), appName);
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appName);
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", appName);
     }
 }

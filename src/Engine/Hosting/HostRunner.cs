@@ -9,13 +9,25 @@ namespace Engine.Hosting;
 /// </summary>
 public static class HostRunner
 {
-    public static int Run(string[] args, string appName, Action<Runtime, HostOptions> configure)
+    /// <param name="samples">The names <c>--sample</c> accepts.</param>
+    /// <param name="output">Where the help goes (standard output when null).</param>
+    /// <param name="errors">Where start-up refusals go, one line each (standard error when null).</param>
+    public static int Run(string[] args, string appName, Action<Runtime, HostOptions> configure,
+        IReadOnlyCollection<string>? samples = null, TextWriter? output = null, TextWriter? errors = null)
     {
-        var parsed = CommandLine.Parse(args);
+        output ??= Console.Out;
+        errors ??= Console.Error;
+        samples ??= Array.Empty<string>();
+        var parsed = CommandLine.Parse(args, samples);
+        if (parsed.Help)
+        {
+            output.WriteLine(CommandLine.HelpText(samples));
+            return 0;
+        }
         if (parsed.Options == null)
         {
-            Console.Error.WriteLine($"error: {parsed.Error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            errors.WriteLine($"error: {parsed.Error}");
+            errors.WriteLine(CommandLine.Usage);
             return CommandLine.UsageExitCode;
         }
         var options = parsed.Options;
@@ -26,13 +38,24 @@ public static class HostRunner
             try { script = ScriptParser.Parse(File.ReadAllText(options.ScriptFile), Path.GetFileName(options.ScriptFile)); }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"error: script {e.Message}");
+                errors.WriteLine($"error: script {e.Message}");
                 return CommandLine.UsageExitCode;
             }
         }
 
-        var profile = Path.GetFullPath(options.ProfileDirectory ?? HostOptions.DefaultProfileDirectory(appName));
-        Directory.CreateDirectory(profile);
+        if (!options.Headless && DisplayProbe.Problem is { } noDisplay)
+        {
+            errors.WriteLine($"error: cannot open the game window: {noDisplay}; {DisplayProbe.Advice}");
+            return CommandLine.UsageExitCode;
+        }
+
+        using var profileLock = AcquireProfile(options.ProfileDirectory ?? HostOptions.DefaultProfileDirectory(appName), out var profileError);
+        if (profileLock == null)
+        {
+            errors.WriteLine($"error: {profileError}");
+            return CommandLine.UsageExitCode;
+        }
+        var profile = profileLock.Folder;
         var log = new EngineLog();
         log.OpenFile(Path.Combine(profile, "game.log"));
         Log.Current = log;
@@ -61,5 +84,17 @@ public static class HostRunner
         log.Write(LogLevel.Log, $"exit {code} after {runtime.Clock.FrameCount} frames, {runtime.Clock.RealtimeSinceStartup:0.00} s");
         log.Dispose();
         return code;
+    }
+
+    private static ProfileLock? AcquireProfile(string folder, out string error)
+    {
+        string full;
+        try { full = Path.GetFullPath(folder); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"profile '{folder}' is not a usable path: {e.Message}";
+            return null;
+        }
+        return ProfileLock.TryAcquire(full, out error);
     }
 }

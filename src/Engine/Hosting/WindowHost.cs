@@ -1,12 +1,16 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Hosting.Automation;
+using Engine.Hosting.X11;
 using Engine.Input;
 using Raylib_cs;
 
 namespace Engine.Hosting;
 
 /// <summary>
-/// A resizable portrait window with vsync, drawn by raylib. Real time drives the clock.
+/// A resizable portrait window with vsync, drawn by raylib. Real time drives the clock. Where vsync is not
+/// honoured the loop sleeps down to <see cref="FrameRateLimit"/>. On X11 the left button's presses are heard
+/// through XInput2 as well, so a click shorter than a frame still counts.
 /// Escape is left to the game (raylib's default quit key is switched off).
 /// </summary>
 public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
@@ -15,7 +19,12 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
     private readonly long? maxFrames;
     private readonly double? maxSeconds;
     private readonly string title;
+    private readonly FramePacer pacer = new();
     private string? screenshotPath;
+    private RawButtonListener? rawButtons;
+    private int frameRateLimit = IWindowControl.FollowMonitor;
+    private Vector2 windowedPosition;
+    private int windowedWidth, windowedHeight;
 
     public WindowHost(long? maxFrames, double? maxSeconds, string title)
     {
@@ -30,13 +39,25 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
 
     public void Request(string path) => screenshotPath = path;
 
+    public int RefreshRate => Raylib.IsWindowReady() && Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var hz and > 0 ? hz : 60;
+
+    public int FrameRateLimit
+    {
+        get => frameRateLimit < 0 ? RefreshRate : frameRateLimit;
+        set => frameRateLimit = value < 0 ? IWindowControl.FollowMonitor : value;
+    }
+
     public void Prepare(Runtime runtime)
     {
+        // Without a display the window library crashes the whole process instead of failing.
+        if (DisplayProbe.Problem is { } noDisplay)
+            throw new InvalidOperationException($"cannot open a window: {noDisplay}; {DisplayProbe.Advice}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(runtime.ScreenWidth, runtime.ScreenHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        rawButtons = RawButtonListener.TryOpen(runtime.Log);
         runtime.HasDisplay = true;
         runtime.SetService<IScreenshotService>(this);
         runtime.SetService<IWindowControl>(this);
@@ -54,25 +75,44 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
                 if (maxFrames is { } f && runtime.Clock.FrameCount >= f) break;
                 if (maxSeconds is { } s && runtime.Clock.RealtimeSinceStartup >= s) break;
                 runtime.RunFrame(runtime.Clock.FrameCount == 0 ? 1f / 60f : Raylib.GetFrameTime());
+                var wait = pacer.Wait(Stopwatch.GetTimestamp(), Stopwatch.Frequency, FrameRateLimit);
+                if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             }
             return runtime.ExitCode;
         }
         finally
         {
-            // GPU and audio resources must go before the window and its context do.
-            runtime.Dispose();
-            Raylib.CloseWindow();
+            Close(runtime);
         }
+    }
+
+    /// <summary>Ends the runtime and the window (<see cref="Run"/> does it; a caller that steps frames itself calls it).</summary>
+    public void Close(Runtime runtime)
+    {
+        // GPU and audio resources must go before the window and its context do.
+        runtime.Dispose();
+        rawButtons?.Dispose();
+        rawButtons = null;
+        Raylib.CloseWindow();
     }
 
     public void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            windowedPosition = Raylib.GetWindowPosition();
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
         }
         Raylib.ToggleFullscreen();
+        // raylib leaves full screen at the full-screen size; the window comes back as it was.
+        if (windowedWidth <= 0) return;
+        Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
     }
 
     public void SetFullscreen(bool on)
@@ -80,14 +120,16 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
         if (on != Raylib.IsWindowFullscreen()) ToggleFullscreen();
     }
 
-    private static void ReadInput(Runtime runtime)
+    private void ReadInput(Runtime runtime)
     {
         runtime.ScreenWidth = Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib.GetScreenHeight();
-        runtime.SetFocused(Raylib.IsWindowFocused());
+        var focused = Raylib.IsWindowFocused();
+        runtime.SetFocused(focused);
         var input = runtime.GetOrAddService<InputState>();
-        if (runtime.TryGetService<ScriptRunner>() is not { Finished: false })
-            input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var scripted = runtime.TryGetService<ScriptRunner>() is { Finished: false };
+        if (!scripted) input.SetPointer(Raylib.GetMousePosition(), ReadButton(input, focused));
+        else rawButtons?.Read(input, false, default);
         input.AddWheel(Raylib.GetMouseWheelMove());
         foreach (var k in AllKeys)
         {
@@ -97,6 +139,16 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
             if (down || !input.IsKeyPending(k) || runtime.TryGetService<ScriptRunner>() == null) input.SetKey(k, down);
         }
         input.SetGamepad(ReadGamepad());
+    }
+
+    /// <summary>The left button: raylib's state until XInput2 has been heard, then the edges XInput2 counted.</summary>
+    private bool ReadButton(InputState input, bool focused)
+    {
+        var raylibDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (rawButtons == null) return raylibDown;
+        var at = Raylib.GetWindowPosition();
+        rawButtons.Read(input, focused, new WindowBounds((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return rawButtons.Heard ? rawButtons.IsDown : raylibDown;
     }
 
     private static GamepadState ReadGamepad()

@@ -7,6 +7,8 @@ namespace Engine.Input;
 /// This frame's input. The left mouse button is the finger. Hosts write raw state with
 /// <see cref="BeginFrame"/> and the setters; scripts and tests inject through the same setters,
 /// so game code cannot tell an automated tap from a real one. Positions are window pixels.
+/// A host that hears button edges between frames queues them: each frame takes at most one, so a press and
+/// release that both came within one frame still reach the UI as a press, then a release the next frame.
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
@@ -38,6 +40,14 @@ public sealed class InputState : IFrameSystem
     private Vector2 pendingPosition;
     private bool pendingDown;
     private readonly bool[] pendingKeys = new bool[512];
+    private readonly bool[] edges = new bool[EdgeCapacity];
+    private int edgeHead, edgeCount;
+
+    /// <summary>Edges kept for later frames; beyond it new edges are dropped (the level still settles).</summary>
+    public const int EdgeCapacity = 32;
+
+    /// <summary>Button edges waiting for their frame.</summary>
+    public int QueuedEdges => edgeCount;
 
     public void Attach(Runtime runtime) { }
 
@@ -47,7 +57,7 @@ public sealed class InputState : IFrameSystem
         Array.Copy(keysDown, keysPrev, keysDown.Length);
         Array.Copy(pendingKeys, keysDown, keysDown.Length);
         pointerPrev = pointerDown;
-        pointerDown = pendingDown;
+        pointerDown = NextEdge(out var edge) ? edge : pendingDown;
         PointerDelta = hasPrevPosition ? pendingPosition - pointerPrevPosition : Vector2.Zero;
         PointerPosition = pendingPosition;
         pointerPrevPosition = pendingPosition;
@@ -60,6 +70,28 @@ public sealed class InputState : IFrameSystem
     {
         pendingPosition = position;
         pendingDown = leftDown;
+    }
+
+    /// <summary>A press (true) or release (false) of the finger, in the order it happened.</summary>
+    public void QueuePointerEdge(bool down)
+    {
+        if (edgeCount == edges.Length) return;
+        edges[(edgeHead + edgeCount) % edges.Length] = down;
+        edgeCount++;
+    }
+
+    /// <summary>The oldest queued edge that changes the button; repeats of the current state are skipped.</summary>
+    private bool NextEdge(out bool down)
+    {
+        while (edgeCount > 0)
+        {
+            down = edges[edgeHead];
+            edgeHead = (edgeHead + 1) % edges.Length;
+            edgeCount--;
+            if (down != pointerPrev) return true;
+        }
+        down = false;
+        return false;
     }
 
     public void SetPointerPosition(Vector2 position) => pendingPosition = position;

@@ -27,7 +27,23 @@ public sealed class AssetLoader : IAssetLoader
     public object Load(Type type, string path)
     {
         var file = FileName(path, ".json");
-        var bytes = ReadBytes(Resolve(path, ".json"), file);
+        return Parse(type, ReadBytes(Resolve(path, ".json"), file), file, null);
+    }
+
+    public T Load<T>(string path, ICollection<AssetFieldProblem> missing) where T : class
+    {
+        var file = FileName(path, ".json");
+        return (T)Parse(typeof(T), ReadBytes(Resolve(path, ".json"), file), file, missing);
+    }
+
+    /// <summary>
+    /// Deserializes asset text the way every load does. Without <paramref name="missing"/> a required field that is
+    /// missing or null fails the load; with it, every such field is added there and the value is returned.
+    /// </summary>
+    public static object Parse(Type type, byte[] bytes, string file, ICollection<AssetFieldProblem>? missing)
+    {
+        // Editors on some systems write a byte order mark; the JSON reader does not skip it.
+        if (bytes is [0xEF, 0xBB, 0xBF, ..]) bytes = bytes[3..];
         object? value;
         try { value = JsonSerializer.Deserialize(bytes, type, JsonOptions); }
         catch (JsonException e)
@@ -36,7 +52,8 @@ public sealed class AssetLoader : IAssetLoader
         }
         catch (NotSupportedException e) { throw new AssetException(file, e.Message, inner: e); }
         if (value == null) throw new AssetException(file, $"the asset is null, expected {type.Name}", 1);
-        AssetValidator.Check(value, bytes, file);
+        if (missing == null) AssetValidator.Check(value, bytes, file);
+        else foreach (var problem in AssetValidator.Find(value, bytes)) missing.Add(problem);
         return value;
     }
 
@@ -103,11 +120,8 @@ public sealed class AssetLoader : IAssetLoader
 
     private static byte[] ReadBytes(string full, string file)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(full); }
+        try { return File.ReadAllBytes(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw ReadFailure(file, e); }
-        // Editors on some systems write a byte order mark; the JSON reader does not skip it.
-        return bytes is [0xEF, 0xBB, 0xBF, ..] ? bytes[3..] : bytes;
     }
 
     private static AssetException ReadFailure(string file, Exception e) => e is FileNotFoundException or DirectoryNotFoundException

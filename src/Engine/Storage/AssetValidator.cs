@@ -15,77 +15,82 @@ internal static class AssetValidator
 {
     private static readonly ConcurrentDictionary<Type, Member[]> membersByType = new();
 
+    /// <summary>More than this many problems in one asset means it is not the asset the code expects at all.</summary>
+    private const int MaxProblems = 200;
+
     public static void Check(object value, byte[] json, string file)
+    {
+        var problems = Find(value, json, 1);
+        if (problems.Count > 0) throw problems[0].ToException(file);
+    }
+
+    /// <summary>Every required field the asset leaves out or sets to null, in document order.</summary>
+    public static List<AssetFieldProblem> Find(object value, byte[] json, int limit = MaxProblems)
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions
         {
             CommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
         });
-        var path = new List<object>();
-        if (Walk(value, doc.RootElement, path) is { } failure)
-        {
-            var line = JsonLines.LineOf(json, failure.LinePath);
-            throw new AssetException(file, failure.Message, line, JsonLines.Format(failure.FieldPath));
-        }
+        var failures = new List<Failure>();
+        Walk(value, doc.RootElement, new List<object>(), failures, limit);
+        var problems = new List<AssetFieldProblem>(failures.Count);
+        foreach (var f in failures) problems.Add(new AssetFieldProblem(f.FieldPath, JsonLines.LineOf(json, f.LinePath), f.Message));
+        return problems;
     }
 
     private sealed record Failure(string Message, List<object> FieldPath, List<object> LinePath);
 
-    private static Failure? Walk(object? value, JsonElement json, List<object> path)
+    private static void Walk(object? value, JsonElement json, List<object> path, List<Failure> into, int limit)
     {
-        if (value == null || IsLeaf(value.GetType())) return null;
-        if (value is IDictionary dict) return WalkDictionary(dict, json, path);
-        if (value is IEnumerable list) return WalkList(list, json, path);
-        if (json.ValueKind != JsonValueKind.Object) return null;
+        if (value == null || IsLeaf(value.GetType())) return;
+        if (value is IDictionary dict) { WalkDictionary(dict, json, path, into, limit); return; }
+        if (value is IEnumerable list) { WalkList(list, json, path, into, limit); return; }
+        if (json.ValueKind != JsonValueKind.Object) return;
         foreach (var member in Members(value.GetType()))
         {
+            if (into.Count >= limit) return;
             var present = json.TryGetProperty(member.JsonName, out var child);
             if (member.Required && (!present || child.ValueKind == JsonValueKind.Null))
             {
                 var field = new List<object>(path) { member.JsonName };
                 var message = present ? "required field is null" : "required field is missing";
-                return new Failure(message, field, present ? field : new List<object>(path));
+                into.Add(new Failure(message, field, present ? field : new List<object>(path)));
+                continue;
             }
             if (!present) continue;
             path.Add(member.JsonName);
-            var failure = Walk(member.Get(value), child, path);
+            Walk(member.Get(value), child, path, into, limit);
             path.RemoveAt(path.Count - 1);
-            if (failure != null) return failure;
         }
-        return null;
     }
 
-    private static Failure? WalkList(IEnumerable list, JsonElement json, List<object> path)
+    private static void WalkList(IEnumerable list, JsonElement json, List<object> path, List<Failure> into, int limit)
     {
-        if (json.ValueKind != JsonValueKind.Array) return null;
+        if (json.ValueKind != JsonValueKind.Array) return;
         var index = 0;
         var items = json.EnumerateArray();
         foreach (var item in list)
         {
             if (!items.MoveNext()) break;
             path.Add(index);
-            var failure = Walk(item, items.Current, path);
+            Walk(item, items.Current, path, into, limit);
             path.RemoveAt(path.Count - 1);
-            if (failure != null) return failure;
             index++;
         }
-        return null;
     }
 
-    private static Failure? WalkDictionary(IDictionary dict, JsonElement json, List<object> path)
+    private static void WalkDictionary(IDictionary dict, JsonElement json, List<object> path, List<Failure> into, int limit)
     {
-        if (json.ValueKind != JsonValueKind.Object) return null;
+        if (json.ValueKind != JsonValueKind.Object) return;
         foreach (DictionaryEntry entry in dict)
         {
             var key = Convert.ToString(entry.Key, System.Globalization.CultureInfo.InvariantCulture) ?? "";
             if (!json.TryGetProperty(key, out var child)) continue;
             path.Add(key);
-            var failure = Walk(entry.Value, child, path);
+            Walk(entry.Value, child, path, into, limit);
             path.RemoveAt(path.Count - 1);
-            if (failure != null) return failure;
         }
-        return null;
     }
 
     private static bool IsLeaf(Type type) =>

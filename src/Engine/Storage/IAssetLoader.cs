@@ -9,6 +9,12 @@ public interface IAssetLoader
     /// <summary>Reads and deserializes a JSON asset (public fields included).</summary>
     T Load<T>(string path) where T : class;
 
+    /// <summary>
+    /// Loads like <see cref="Load{T}(string)"/>, but a required field that is missing or null is added to
+    /// <paramref name="missing"/> instead of failing the load, so a checker can list every one of them.
+    /// </summary>
+    T Load<T>(string path, ICollection<AssetFieldProblem> missing) where T : class => Load<T>(path);
+
     /// <summary>The raw text of an asset; <paramref name="extension"/> defaults to .json.</summary>
     string LoadText(string path, string extension = ".json");
 

@@ -9,16 +9,22 @@ namespace Engine.Storage;
 /// its own committed transaction (WAL, synchronous=FULL) before Set returns. When the file cannot be
 /// written the value stays in memory, the failure goes to the log and <see cref="LastError"/>, and the
 /// next write retries everything not yet stored. A file that could not be read at open is never written
-/// this session, so a real save cannot be replaced by values the game made from an empty read.
+/// this session, so a real save cannot be replaced by values the game made from an empty read; a file
+/// that is not a database at all can be moved aside on request (<see cref="MoveDamagedAside"/>).
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
     public const string FileName = "prefs.db";
 
+    public const string BrokenInfix = ".broken-";
+
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
     private const int SqliteNotADb = 26;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
+    private static readonly string[] Companions = ["-wal", "-shm"];
 
     private readonly object gate = new();
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
@@ -27,7 +33,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
+    private readonly string directory;
+    private readonly int lockWait;
     private string? blocked;
+    private bool damaged;
     private bool disposed;
 
     /// <param name="directory">The profile folder; created when missing.</param>
@@ -36,15 +45,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public SqlitePreferences(string directory, EngineLog? log = null, int lockWaitMilliseconds = 200)
     {
         this.log = log;
+        this.directory = directory;
+        lockWait = lockWaitMilliseconds;
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
-        try
-        {
-            Open(directory, lockWaitMilliseconds);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Block($"{FileName} could not be opened: {Describe(e)}");
-        }
+        TryOpen();
     }
 
     public string FilePath { get; }
@@ -56,6 +60,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>Keys whose value in memory is not yet on disk.</summary>
     public int UnsavedCount { get { lock (gate) return unsaved.Count; } }
+
+    /// <summary>True when the file exists but is not a readable database (garbage, truncated, corrupt, a folder).</summary>
+    public bool IsDamaged { get { lock (gate) return damaged; } }
 
     public bool HasKey(string key)
     {
@@ -73,6 +80,64 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate) return values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
+
+    public object? GetValue(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return values.GetValueOrDefault(key);
+    }
+
+    public void SetStringAndInt(string stringKey, string stringValue, string intKey, int intValue)
+    {
+        ArgumentNullException.ThrowIfNull(stringKey);
+        ArgumentNullException.ThrowIfNull(stringValue);
+        ArgumentNullException.ThrowIfNull(intKey);
+        lock (gate)
+        {
+            if (disposed) throw new ObjectDisposedException(nameof(SqlitePreferences));
+            values[stringKey] = stringValue;
+            values[intKey] = intValue;
+            unsaved.Add(stringKey);
+            unsaved.Add(intKey);
+            Store(stringKey); // one transaction for every unsaved key
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged prefs.db (and its -wal/-shm) to prefs.db.broken-TIME and opens a fresh, empty
+    /// file in its place. What was read from the damaged file is dropped; values set since are kept and
+    /// stored. Returns the new name of the damaged file, or null when the file is not damaged or could
+    /// not be moved.
+    /// </summary>
+    public string? MoveDamagedAside(DateTimeOffset now)
+    {
+        lock (gate)
+        {
+            if (!damaged || disposed) return null;
+            CloseConnection(checkpoint: false);
+            var target = FreeBrokenName(now);
+            try
+            {
+                Move(FilePath, target);
+                foreach (var suffix in Companions)
+                    if (File.Exists(FilePath + suffix)) Move(FilePath + suffix, target + suffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Error($"{FileName}: the damaged file could not be moved aside: {e.Message}");
+                return null;
+            }
+            foreach (var key in values.Keys.ToList())
+                if (!unsaved.Contains(key)) values.Remove(key);
+            blocked = null;
+            damaged = false;
+            LastError = null;
+            Warn($"{FileName} was damaged; kept as {Path.GetFileName(target)} and started afresh");
+            TryOpen();
+            if (unsaved.Count > 0 && blocked == null) Store(null);
+            return target;
+        }
     }
 
     public void SetString(string key, string value)
@@ -120,6 +185,61 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     internal string? ReadPragma(string name)
     {
         lock (gate) return connection == null ? null : Convert.ToString(Scalar($"PRAGMA {name}"));
+    }
+
+    private void TryOpen()
+    {
+        // Checked before SQLite opens it: closing a connection on a damaged file can drop its -wal.
+        if (HasForeignHeader())
+        {
+            damaged = true;
+            Block($"{FileName} could not be opened: the file is not a database (its header is not SQLite's)");
+            return;
+        }
+        try
+        {
+            Open(directory, lockWait);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            damaged = IsDamage(e);
+            Block($"{FileName} could not be opened: {Describe(e)}");
+        }
+    }
+
+    private bool HasForeignHeader()
+    {
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (!info.Exists || info.Length == 0) return false; // SQLite makes an empty file a new database
+            if (info.Length < SqliteHeader.Length) return true;
+            Span<byte> head = stackalloc byte[SqliteHeader.Length];
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            stream.ReadExactly(head);
+            return !head.SequenceEqual(SqliteHeader);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
+    private bool IsDamage(Exception e) =>
+        Directory.Exists(FilePath)
+        || e is SqliteException s && (s.SqliteErrorCode & 0xff) is SqliteNotADb or SqliteCorrupt;
+
+    private string FreeBrokenName(DateTimeOffset now)
+    {
+        var stamp = now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = FilePath + BrokenInfix + stamp;
+        for (var i = 1; File.Exists(target) || Directory.Exists(target); i++) target = $"{FilePath}{BrokenInfix}{stamp}-{i}";
+        return target;
+    }
+
+    private static void Move(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to);
     }
 
     private void Open(string directory, int lockWaitMilliseconds)
@@ -312,6 +432,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         SqliteBusy or SqliteLocked => $"the file is locked by another program ({message})",
         SqliteReadOnly => $"the file is read-only ({message})",
         SqliteNotADb => $"the file is not a database ({message})",
+        SqliteCorrupt => $"the file is damaged ({message})",
+        SqliteCantOpen => $"the file cannot be opened ({message})",
         _ => message,
     };
 

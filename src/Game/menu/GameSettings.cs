@@ -4,17 +4,31 @@ using Engine.Storage;
 
 namespace Game;
 
-/// <summary>Player settings kept in the preferences: volumes in percent and full screen.</summary>
+/// <summary>Player settings kept in the preferences: volumes in percent, full screen and the frame-rate cap.</summary>
 public static class GameSettings
 {
     public const string MasterKey = "Setting_Master";
     public const string MusicKey = "Setting_Music";
     public const string EffectsKey = "Setting_Effects";
     public const string FullScreenKey = "Setting_FullScreen";
+    public const string FrameRateKey = "Setting_FrameRate";
 
-    public static int Read(IPreferences prefs, string key) => key == FullScreenKey
-        ? prefs.GetInt(key, 0)
-        : Math.Clamp(prefs.GetInt(key, 100), 0, 100);
+    /// <summary>The frame-rate choices, in frames a second; 0 is no cap.</summary>
+    public static readonly int[] FrameRates = { 30, 60, 120, IWindowControl.Unlimited };
+
+    public static int Read(IPreferences prefs, string key) => key switch
+    {
+        FullScreenKey => prefs.GetInt(key, 0),
+        FrameRateKey => ReadFrameRate(prefs),
+        _ => Math.Clamp(prefs.GetInt(key, 100), 0, 100),
+    };
+
+    /// <summary>The stored cap, or the monitor's refresh rate when none (or no known one) is stored.</summary>
+    private static int ReadFrameRate(IPreferences prefs)
+    {
+        var stored = prefs.GetInt(FrameRateKey, IWindowControl.FollowMonitor);
+        return Array.IndexOf(FrameRates, stored) >= 0 ? stored : IWindowControl.FollowMonitor;
+    }
 
     /// <summary>Puts the stored settings into effect (start-up).</summary>
     public static void Apply(Runtime runtime)
@@ -25,7 +39,16 @@ public static class GameSettings
         audio.Master.Volume = Read(prefs, MasterKey) / 100f;
         audio.Music.Volume = Read(prefs, MusicKey) / 100f;
         audio.Effects.Volume = Read(prefs, EffectsKey) / 100f;
-        if (runtime.TryGetService<IWindowControl>() is { } window) window.SetFullscreen(Read(prefs, FullScreenKey) != 0);
+        if (runtime.TryGetService<IWindowControl>() is not { } window) return;
+        window.SetFullscreen(Read(prefs, FullScreenKey) != 0);
+        window.FrameRateLimit = Read(prefs, FrameRateKey);
+    }
+
+    public static void SetFrameRate(Runtime runtime, int framesPerSecond)
+    {
+        if (Array.IndexOf(FrameRates, framesPerSecond) < 0) return;
+        if (runtime.TryGetService<IWindowControl>() is { } window) window.FrameRateLimit = framesPerSecond;
+        runtime.TryGetService<IPreferences>()?.SetInt(FrameRateKey, framesPerSecond);
     }
 
     public static void SetVolume(Runtime runtime, string key, int percent)

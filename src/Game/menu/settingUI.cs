@@ -5,7 +5,10 @@ using Engine.UI;
 
 namespace Game;
 
-/// <summary>The settings popup: master, music and effects volume, and full screen; every change is stored at once.</summary>
+/// <summary>
+/// The settings popup: master, music and effects volume, full screen and the frame-rate cap; every change is
+/// stored at once. The full-screen switch follows the window while open (F11 flips it too).
+/// </summary>
 public class settingUI : Engine.Scene.Behaviour
 {
     public Slider? masterSlider;
@@ -15,9 +18,13 @@ public class settingUI : Engine.Scene.Behaviour
     public Text? musicValue;
     public Text? effectsValue;
     public Toggle? fullScreen;
+
+    /// <summary>One switch per <see cref="GameSettings.FrameRates"/> entry, in that order.</summary>
+    public List<Toggle> frameRates = new();
     public Button? close;
     public Engine.Scene.Node? panel;
     public Image? dim;
+    private IWindowControl? window;
 
     protected override void Start()
     {
@@ -27,10 +34,11 @@ public class settingUI : Engine.Scene.Behaviour
         Bind(effectsSlider, effectsValue, GameSettings.EffectsKey, prefs);
         if (fullScreen != null)
         {
-            var window = Runtime.TryGetService<IWindowControl>();
+            window = Runtime.TryGetService<IWindowControl>();
             fullScreen.SetIsOnWithoutNotify(window?.IsFullscreen ?? (prefs != null && GameSettings.Read(prefs, GameSettings.FullScreenKey) != 0));
             fullScreen.OnValueChanged.AddListener(on => GameSettings.SetFullScreen(Runtime, on));
         }
+        BindFrameRates(Runtime.TryGetService<IWindowControl>(), prefs);
         close?.OnClick.AddListener(() =>
         {
             MenuSound.Button();
@@ -38,6 +46,27 @@ public class settingUI : Engine.Scene.Behaviour
         });
         EscapeClose.Bind(Node, CloseMe);
         if (panel != null) MenuMotion.PopIn(panel, dim);
+    }
+
+    protected override void Update()
+    {
+        if (fullScreen != null && window != null && fullScreen.IsOn != window.IsFullscreen) fullScreen.SetIsOnWithoutNotify(window.IsFullscreen);
+    }
+
+    private void BindFrameRates(IWindowControl? control, IPreferences? prefs)
+    {
+        var current = control?.FrameRateLimit ?? (prefs == null ? IWindowControl.FollowMonitor : GameSettings.Read(prefs, GameSettings.FrameRateKey));
+        for (var i = 0; i < frameRates.Count && i < GameSettings.FrameRates.Length; i++)
+        {
+            var rate = GameSettings.FrameRates[i];
+            frameRates[i].SetIsOnWithoutNotify(rate == current);
+            frameRates[i].OnValueChanged.AddListener(on =>
+            {
+                if (!on) return;
+                MenuSound.Button();
+                GameSettings.SetFrameRate(Runtime, rate);
+            });
+        }
     }
 
     private void Bind(Slider? slider, Text? label, string key, IPreferences? prefs)

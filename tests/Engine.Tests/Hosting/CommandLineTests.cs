@@ -4,10 +4,12 @@ namespace Engine.Tests.Hosting;
 
 public class CommandLineTests
 {
+    private static readonly string[] Samples = { "world", "ui" };
+
     [Fact]
     public void Parses_every_option()
     {
-        var r = CommandLine.Parse(new[] { "--headless", "--frames", "120", "--seconds", "2.5", "--profile", "/tmp/x", "--script", "s.txt", "--window", "720x1280", "--seed", "-7", "--sample", "world" });
+        var r = CommandLine.Parse(new[] { "--headless", "--frames", "120", "--seconds", "2.5", "--profile", "/tmp/x", "--script", "s.txt", "--window", "720x1280", "--seed", "-7", "--sample", "world" }, Samples);
         var o = Assert.IsType<HostOptions>(r.Options);
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
@@ -27,10 +29,33 @@ public class CommandLineTests
     [InlineData("--seconds NaN", "option --seconds takes a number of seconds above 0, not 'NaN'")]
     [InlineData("--window 540", "option --window takes WIDTHxHEIGHT (100 to 8192 each), not '540'")]
     [InlineData("--profile --headless", "option --profile needs a value")]
+    [InlineData("--sample nosuch", "unknown sample 'nosuch' (one of: world, ui)")]
+    [InlineData("--sample World", "unknown sample 'World' (one of: world, ui)")]
     public void Bad_options_give_one_clear_line(string args, string error)
     {
-        var r = CommandLine.Parse(args.Split(' '));
+        var r = CommandLine.Parse(args.Split(' '), Samples);
         Assert.Null(r.Options);
         Assert.Equal(error, r.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless -h --no-such-flag")]
+    public void Help_is_asked_for_with_either_spelling(string args)
+    {
+        var r = CommandLine.Parse(args.Split(' '), Samples);
+        Assert.True(r.Help);
+        Assert.Null(r.Error);
+    }
+
+    [Fact]
+    public void The_help_names_every_option_the_samples_and_the_exit_codes()
+    {
+        var help = CommandLine.HelpText(Samples);
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--profile", "--script", "--window", "--seed", "--sample", "--help" })
+            Assert.Contains(option, help);
+        Assert.Contains("world, ui", help);
+        Assert.Contains("exit codes: 0", help);
     }
 }

@@ -93,6 +93,21 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.StartsWith("gameConfig/broken.json:", e.Message);
     }
 
+    [Fact]
+    public void A_checker_gets_every_missing_field_with_its_record_and_the_value()
+    {
+        Write("gameConfig/gaps.json", "{\n  \"guns\": [\n    { \"name\": \"x\" },\n    { \"name\": null, \"damage\": 0 }\n  ]\n}");
+        var missing = new List<AssetFieldProblem>();
+
+        var a = loader.Load<Armory>("gameConfig/gaps", missing);
+
+        Assert.Equal(2, a.guns.Count);
+        Assert.Equal(
+            [("id", "", "id", 1L, "required field is missing"), ("guns[0].damage", "guns[0]", "damage", 3L, "required field is missing"), ("guns[1].name", "guns[1]", "name", 4L, "required field is null")],
+            missing.Select(p => (p.Field, p.Parent(), p.Name, p.Line ?? 0, p.Message)));
+        Assert.Equal("[0]", missing[1].Parent(1));
+    }
+
     [Theory]
     [InlineData("[\n  { \"name\": \"a\", \"damage\": 1 },\n  { \"damage\": 2, \"name\": \"c\" },\n  { \"name\": \"b\" }\n]", "required field is missing", 4, "[2].damage")]
     [InlineData("[\n  { \"name\": \"a\", \"damage\": 1 },\n  { \"name\": \"b\",\n    \"damage\": true }\n]", "could not be converted", 4, "[1].damage")]

@@ -36,7 +36,7 @@ public static class FileLock
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
-    private static void Chattr(string flag, string path)
+    internal static void Chattr(string flag, string path)
     {
         try
         {

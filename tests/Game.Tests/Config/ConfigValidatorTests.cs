@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using Engine.Storage;
+
 namespace Game.Tests.Config;
 
 /// <summary>Each rule broken once on a copy of the shipped configuration: the error names asset, record and field.</summary>
@@ -64,6 +67,13 @@ public class ConfigValidatorTests
         ["shootMin above shootMax"] = (b => b.allEnemyConfigList[0].enemyHardData.shootMin = 9, ConfigPaths.AllEnemyConfigData, "allEnemyConfig[0] (soldier).enemyHardData", "shootMin"),
         ["burst of no shots"] = (b => b.allEnemyConfigList[2].enemyHardData.shootMin = 0, ConfigPaths.AllEnemyConfigData, "allEnemyConfig[2] (sniper).enemyHardData", "shootMin"),
         ["accuracy beyond tenths"] = (b => b.allEnemyConfigList[1].enemyHardData.shootOnPr = 11, ConfigPaths.AllEnemyConfigData, "allEnemyConfig[1] (gunner).enemyHardData", "shootOnPr"),
+        ["no pause between shots of a burst"] = (b => b.allEnemyConfigList[1].enemyHardData.shootCD = 0, ConfigPaths.AllEnemyConfigData, "allEnemyConfig[1] (gunner).enemyHardData", "shootCD"),
+        ["level up without rewards"] = (b => b.expConfig.expDatas[6].allPrice.Clear(), ConfigPaths.AllExpConfigData, "expDatas[6]", "allPrice"),
+        ["sign-in day without note"] = (b => b.allSiginPrice.week3Price[4].desc = null!, ConfigPaths.AllSiginPriceConfigData, "week3Price[4]", "desc"),
+        ["point table grown far past the points"] = (b =>
+        {
+            while (b.matter.allHardData.Count < 20_010) b.matter.allHardData.Add(new HardAndChoose { mul = 1 });
+        }, Matter, "", "allHardData"),
         ["wait range reversed"] = (b => b.allEnemyConfigList[3].enemyHardData.waitTimeMax = 0.1f, ConfigPaths.AllEnemyConfigData, "allEnemyConfig[3] (elite).enemyHardData", "waitTimeMax"),
     };
 
@@ -84,6 +94,71 @@ public class ConfigValidatorTests
         var errors = ConfigValidator.Validate(bundle);
 
         Assert.Contains(errors, e => e.Asset == asset && e.Record == record && e.Field == field);
+    }
+
+    /// <summary>A field deleted from (or nulled in) the asset file, which would otherwise read as 0 or empty.</summary>
+    public static TheoryData<string, string, string, string, string> DeletedFields => new()
+    {
+        { ConfigPaths.AllHeadConfigData, "allHeadConfig/Head_1/config/3", "addPower", "Head_1.config[3]", "addPower" },
+        { ConfigPaths.AllKneeConfigData, "allKneeConfig/Knee_1/config/12", "MissPr", "Knee_1.config[12]", "MissPr" },
+        { ConfigPaths.AllBodyConfigData, "allBodyConfig/Body_1/config/5", "upPay", "Body_1.config[5]", "upPay" },
+        { Matter, "", "unLockLevel_Gun", "", "unLockLevel_Gun" },
+        { Matter, "", "unLockLevel_Head", "", "unLockLevel_Head" },
+        { ConfigPaths.AllSiginPriceConfigData, "week1Price/2", "desc", "week1Price[2]", "desc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeletedFields))]
+    public void A_deleted_field_is_reported_not_read_as_zero(string asset, string parent, string name, string record, string field)
+    {
+        var loader = new TestAssetLoader();
+        var root = JsonNode.Parse(loader.LoadText(asset))!;
+        var holder = root;
+        foreach (var step in parent.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            holder = int.TryParse(step, out var i) ? holder[i]! : holder[step]!;
+        holder.AsObject().Remove(name);
+        loader.Override(asset, root.ToJsonString());
+
+        var errors = ConfigValidator.Validate(ConfigLoader.LoadUnchecked(loader));
+
+        var error = Assert.Single(errors);
+        Assert.Equal((asset, record, field), (error.Asset, error.Record, error.Field));
+        Assert.StartsWith($"{asset}: {(record.Length > 0 ? record + ": " : "")}{field}: required field is missing", error.ToString());
+    }
+
+    [Fact]
+    public void A_null_field_in_the_file_is_reported_as_null()
+    {
+        var loader = new TestAssetLoader();
+        var sigin = JsonNode.Parse(loader.LoadText(ConfigPaths.AllSiginPriceConfigData))!;
+        sigin["week2Price"]![0]!["desc"] = null;
+        loader.Override(ConfigPaths.AllSiginPriceConfigData, sigin.ToJsonString());
+
+        var ex = Assert.Throws<ConfigException>(() => ConfigLoader.LoadAll(loader));
+
+        Assert.Contains(ex.Errors, e => e.Record == "week2Price[0]" && e.Field == "desc" && e.Message.StartsWith("required field is null"));
+    }
+
+    [Fact]
+    public void The_game_loader_keeps_the_check_a_deleted_field_fails_on_its_own()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "deleted-field-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(assets, "gameConfig"));
+        try
+        {
+            var matter = JsonNode.Parse(File.ReadAllText(Path.Combine(TestAssetLoader.SourceAssets, "gameConfig", "matter.json")))!;
+            matter.AsObject().Remove("unLockLevel_Head");
+            File.WriteAllText(Path.Combine(assets, "gameConfig", "matter.json"), matter.ToJsonString());
+            var cached = new CachedAssetLoader(new AssetLoader(assets));
+
+            var missing = new List<AssetFieldProblem>();
+            cached.Load<matter>(ConfigPaths.matter, missing);
+
+            Assert.Equal("unLockLevel_Head", Assert.Single(missing).Field);
+            var direct = Assert.Throws<AssetException>(() => cached.Load<matter>(ConfigPaths.matter));
+            Assert.Equal("unLockLevel_Head", direct.Field);
+        }
+        finally { Directory.Delete(assets, true); }
     }
 
     [Fact]

@@ -1,12 +1,14 @@
-using System.Text.Json;
+using System.Text;
 using Engine.Storage;
 
 namespace Game.Tests.Config;
 
-/// <summary>Reads assets from the source assets folder; a test may replace one asset's text to feed a broken file.</summary>
+/// <summary>
+/// Reads assets from the source assets folder the way the game's loader does; a test may replace one asset's text
+/// to feed a broken file.
+/// </summary>
 public sealed class TestAssetLoader : IAssetLoader
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
     private readonly string root;
     private readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
 
@@ -26,18 +28,12 @@ public sealed class TestAssetLoader : IAssetLoader
 
     public void Override(string path, string text) => overrides[path] = text;
 
-    public T Load<T>(string path) where T : class
-    {
-        var text = LoadText(path);
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new AssetException(path + ".json", "the asset is empty");
-        }
-        catch (JsonException e)
-        {
-            throw new AssetException(path + ".json", e.Message, e.LineNumber + 1, e.Path);
-        }
-    }
+    public T Load<T>(string path) where T : class => Parse<T>(path, null);
+
+    public T Load<T>(string path, ICollection<AssetFieldProblem> missing) where T : class => Parse<T>(path, missing);
+
+    private T Parse<T>(string path, ICollection<AssetFieldProblem>? missing) where T : class =>
+        (T)AssetLoader.Parse(typeof(T), Encoding.UTF8.GetBytes(LoadText(path)), path + ".json", missing);
 
     public string LoadText(string path, string extension = ".json")
     {

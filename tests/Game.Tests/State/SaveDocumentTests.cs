@@ -50,7 +50,7 @@ public class SaveDocumentTests
     [Fact]
     public void A_full_document_survives_a_round_trip_unchanged()
     {
-        var d = new UserData { coin = 12, rock = -3, level = 4, exp = 900, LevelCheck = 5 };
+        var d = new UserData { coin = 12, rock = 3, level = 4, exp = 900, LevelCheck = 5 };
         d.powerData.powerTime = 123.5f;
         d.allHeadData.Head_1.allHead.Add("Head_1-0", new HeadData { Lv_head = 3 });
         d.allKneeData.Knee_1.allKnee.Add("Knee_1-0", new KneeData { Lv_Knee = 9 });

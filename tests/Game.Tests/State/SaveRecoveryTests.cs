@@ -45,7 +45,9 @@ public class SaveRecoveryTests
         using var h = new HubHarness(prefs, profile, Day).StartMain();
         Assert.True(h.Hub.IsNewPlayer);
         Assert.Equal(GameSet.SaveLostNotice, h.Hub.TakeSaveNotice());
-        Assert.Single(Directory.GetFiles(profile.Path, "GameData.broken-*.json"));
+        // The damaged document and the unreadable backup are both kept, out of reach of the new player's backups.
+        var kept = Directory.GetFiles(profile.Path, "GameData.broken-*.json").Select(File.ReadAllText).Order().ToList();
+        Assert.Equal(["{\"coin\":", "{broken"], kept);
         Assert.Equal(["new_load", "new_main"], h.AnalyticsEvents());
     }
 
@@ -72,7 +74,7 @@ public class SaveRecoveryTests
             h.Hub.userData.coin = i;
             h.Hub.SaveUserData();
         }
-        var kept = h.Hub.Store!.BackupsNewestFirst().Select(b => UserDataJson.Deserialize(b.text).coin).ToList();
+        var kept = h.Hub.Store!.Backups.NewestFirst().Select(b => UserDataJson.Deserialize(b.text).coin).ToList();
         Assert.Equal([9, 8, 7, 6, 5], kept);
         Assert.Equal(5, Directory.GetFiles(profile.Path, "GameData.good-*.json").Length);
     }
@@ -83,9 +85,9 @@ public class SaveRecoveryTests
         using var profile = new TempProfile();
         for (var i = 1; i <= 8; i++) File.WriteAllText(profile.File($"GameData.good-{i:D8}.json"), "{}");
         var store = new SaveStore(new MemoryPreferences(), profile.Path);
-        Assert.Equal(5, store.BackupsNewestFirst().Count());
+        Assert.Equal(5, store.Backups.NewestFirst().Count());
         store.WriteDocument("{\"coin\":1}");
-        Assert.Equal("{\"coin\":1}", store.BackupsNewestFirst().First().text);
+        Assert.Equal("{\"coin\":1}", store.Backups.NewestFirst().First().text);
         Assert.Equal(5, Directory.GetFiles(profile.Path, "GameData.good-*.json").Length);
     }
 

@@ -36,7 +36,8 @@ public class StartUpTests
         Assert.Equal(21, doc.missionData.mainMission.loginMission.config.Count);
         Assert.Equal([10, 20, 30, 50, 80], doc.missionData.mainMission.killEnemyMission.config.Take(5).Select(c => c.wantIndex));
         Assert.Equal([3], doc.missionData.dayMission.playMission.config.Select(c => c.wantIndex));
-        Assert.True(h.Logged("保存数据{\"coin\":0"));
+        Assert.True(h.Logged("保存数据 "));
+        Assert.False(h.Logged("{\"coin\":")); // the document stays out of the log
     }
 
     [Fact]

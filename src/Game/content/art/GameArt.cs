@@ -106,7 +106,7 @@ public static class GameArt
     /// <summary>The near layer (buildings, ground, cover) of a map, 540 x 960, transparent above the skyline.</summary>
     public static PixelImage LevelFront(int mapIndex) => Cached("level:front:" + mapIndex, () => LevelArt.Front(mapIndex));
 
-    /// <summary>Maps 0-4 desert, 5-9 town, 10-14 port, 15-19 snow, 20 and on night; each map of a chapter has its own tint.</summary>
+    /// <summary>The theme of a map's place, from its entry in <see cref="MapLooks"/>.</summary>
     public static MapTheme ThemeOf(int mapIndex) => LevelArt.ThemeOf(mapIndex);
 
     /// <summary>Paints the named icons ahead of use on all cores (a loading screen can call it).</summary>

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The look of a map; the 24 maps run through the themes in chapters of five.</summary>
+/// <summary>The kind of place a map is; each has its own palette (see <see cref="MapLooks"/> for which map is which).</summary>
 public enum MapTheme
 {
     Desert,

@@ -13,7 +13,7 @@ internal static class MenuArt
         var img = new PixelImage(w, h);
         var p = new Painter(img);
         var rnd = new Random(2024);
-        var c = ThemePalette.For(MapTheme.Desert).Tinted(3) with
+        var c = ThemePalette.For(MapTheme.Desert).Lit(MapLight.Dusk) with
         {
             SkyTop = ArtColor.Hex("#1C2A5A"),
             SkyBottom = ArtColor.Hex("#FF9C5A"),
@@ -30,9 +30,8 @@ internal static class MenuArt
         p.Line(470, 670, 470, 470, 5, silhouette);
         p.Fill(new VectorPath().MoveTo(470, 474).QuadTo(500, 466, 530, 480).LineTo(530, 516).QuadTo(500, 502, 470, 510).Close(), ArtColor.Hex("#C0392B"));
         p.FillRect(0, 660, w, h, Paint.Linear(0, 660, 0, h, ArtColor.Hex("#3A2838"), ArtColor.Hex("#141018")));
-        Sandbags(p, -20, 900, 6, 3, ArtColor.Hex("#6A5044"));
-        Crate(p, 380, 880, 100);
-        Barrel(p, 320, 890, 50, 72, ArtColor.Hex("#7A2E24"));
+        // The loading overlay shows this backdrop: its cover keeps out from under the bar and the texts.
+        CoverLayout.Lay(p, rnd, MapTheme.Desert, ClearZones.Loading, w);
         Vignette(p, w, h, 0.6f);
         img.MarkChanged();
         return img;

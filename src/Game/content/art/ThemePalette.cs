@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Game;
 
-/// <summary>The colours of one map theme, shifted per map by a time-of-day tint.</summary>
+/// <summary>The colours of one map theme, shifted per map by the light it is painted in.</summary>
 internal sealed record ThemePalette(Color4 SkyTop, Color4 SkyBottom, Color4 Sun, Color4 Far, Color4 Near, Color4 Ground, Color4 GroundDark,
     Color4 Wall, Color4 Roof, Color4 Foliage)
 {
@@ -15,16 +15,19 @@ internal sealed record ThemePalette(Color4 SkyTop, Color4 SkyBottom, Color4 Sun,
         _ => new(H("#0B1433"), H("#2B3F78"), H("#F4F1D6"), H("#1F2D57"), H("#16214A"), H("#243252"), H("#151E36"), H("#27345C"), H("#1A2446"), H("#1E3A3A")),
     };
 
-    /// <summary>Five time-of-day tints: morning, noon, afternoon, dusk, overcast.</summary>
-    public ThemePalette Tinted(int variant)
+    /// <summary>The palette shifted toward the colour of a light (dawn pink, noon white, dusk orange, neon magenta...).</summary>
+    public ThemePalette Lit(MapLight light)
     {
-        var (tint, k) = (variant % 5) switch
+        var (tint, k) = light switch
         {
-            0 => (H("#FFD6E0"), 0.18f),
-            1 => (H("#FFFFFF"), 0f),
-            2 => (H("#FFD27A"), 0.2f),
-            3 => (H("#FF7A4A"), 0.3f),
-            _ => (H("#9AA8BD"), 0.3f),
+            MapLight.Morning => (H("#FFD6E0"), 0.18f),
+            MapLight.Noon => (H("#FFFFFF"), 0f),
+            MapLight.Afternoon => (H("#FFD27A"), 0.2f),
+            MapLight.Dusk => (H("#FF7A4A"), 0.32f),
+            MapLight.Overcast => (H("#9AA8BD"), 0.32f),
+            MapLight.Moonlit => (H("#B8C8FF"), 0.15f),
+            MapLight.Neon => (H("#E070FF"), 0.35f),
+            _ => (H("#FF4A4A"), 0.35f),
         };
         Color4 T(Color4 c, float s = 1) => ArtColor.Mix(c, c * tint, k * s);
         return this with

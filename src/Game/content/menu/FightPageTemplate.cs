@@ -15,7 +15,19 @@ public static class FightPageTemplate
 {
     public const int Maps = fightUI.LastMap + 1;
     public const float CardStep = 1080f;
-    
+
+    public static readonly UiRect LeftArrowRect = new(14, 770, 130, 130);
+    public static readonly UiRect RightArrowRect = new(936, 770, 130, 130);
+    public static readonly UiRect PlayRect = new(290, 1400, 500, 160);
+    public static readonly UiRect CostRect = new(430, 1578, 220, 66);
+    public static readonly UiRect SignInRect = new(56, 1412, 170, 150);
+    public static readonly UiRect NamePlateRect = new(200, 196, 680, 150);
+
+    /// <summary>The map number's tag, in the card's own space.</summary>
+    public static readonly UiRect TagRect = new(70, 380, 150, 76);
+
+    /// <summary>Where the page's controls sit over the pictures; scenery keeps out of them.</summary>
+    public static readonly UiRect[] Controls = { LeftArrowRect, RightArrowRect, PlayRect, CostRect, SignInRect, NamePlateRect, TagRect };
 
     public static Node Build(Node parent)
     {
@@ -32,19 +44,19 @@ public static class FightPageTemplate
         page.lockNode = BuildLock(root);
         BuildNamePlate(root, page);
 
-        var left = MenuBuild.IconButton(root, "Left", new UiRect(14, 770, 130, 130), MenuIcons.ArrowLeft);
-        var right = MenuBuild.IconButton(root, "Right", new UiRect(936, 770, 130, 130), MenuIcons.ArrowRight);
+        var left = MenuBuild.IconButton(root, "Left", LeftArrowRect, MenuIcons.ArrowLeft);
+        var right = MenuBuild.IconButton(root, "Right", RightArrowRect, MenuIcons.ArrowRight);
         left.OnClick.AddListener(page.LastLevel);
         right.OnClick.AddListener(page.NextLevel);
         page.ani = root.AddComponent<TriggerAnimator>();
         page.ani.AddMotion("RightRun", () => Nudge(right.Node, 24f));
         page.ani.AddMotion("LeftRun", () => Nudge(left.Node, -24f));
 
-        page.playBtn = MenuBuild.Button(root, "Play", new UiRect(290, 1400, 500, 160), fightUI.PlayText, MenuLook.Gold, 62);
+        page.playBtn = MenuBuild.Button(root, "Play", PlayRect, fightUI.PlayText, MenuLook.Gold, 62);
         page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
         page.needHide = BuildCost(root);
 
-        var sign = UiFactory.Image(root, "SignIn", new UiRect(56, 1412, 170, 150), new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
+        var sign = UiFactory.Image(root, "SignIn", SignInRect, new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
         var signButton = sign.Node.AddComponent<Button>();
         MenuBuild.Icon(sign.Node, "Icon", new UiRect(40, 8, 90, 90), MenuIcons.Calendar);
         MenuBuild.Label(sign.Node, "Label", new UiRect(0, 98, 170, 46), "签到", 36, Color4.White, bold: true);
@@ -66,7 +78,7 @@ public static class FightPageTemplate
             var near = UiFactory.Image(front, "Front" + i, new UiRect(i * CardStep, 0, 1080, 1920), Color4.Clear);
             near.RaycastTarget = false;
             layers.fronts.Add(near);
-            var tag = UiFactory.Image(near.Node, "Tag", new UiRect(70, 380, 150, 76), new Color4(0, 0, 0, 0.55f), MenuLook.Pill);
+            var tag = UiFactory.Image(near.Node, "Tag", TagRect, MenuLook.Night.WithAlpha(0.85f), MenuLook.Pill);
             tag.RaycastTarget = false;
             MenuBuild.Label(tag.Node, "Number", new UiRect(0, 0, 150, 76), (i + 1).ToString("00", CultureInfo.InvariantCulture), 48, MenuLook.Gold, bold: true);
         }
@@ -82,17 +94,22 @@ public static class FightPageTemplate
         return cover.Node;
     }
 
+    /// <summary>The map's name in gold on a solid dark plate with a gold edge, the count below on its own pill.</summary>
     private static void BuildNamePlate(Node root, fightUI page)
     {
-        var plate = UiFactory.Image(root, "NamePlate", new UiRect(200, 196, 680, 130), new Color4(0, 0, 0, 0.5f), MenuLook.Panel);
+        var r = NamePlateRect;
+        var plate = UiFactory.Image(root, "NamePlate", r, Color4.White, MenuLook.PanelSolidSprite);
         plate.RaycastTarget = false;
-        page.levelName = MenuBuild.Label(plate.Node, "LevelName", new UiRect(0, 6, 680, 80), "", 62, MenuLook.Gold, bold: true);
-        page.levelCount = MenuBuild.Label(plate.Node, "LevelCount", new UiRect(0, 82, 680, 42), "", 34, MenuLook.Cream);
+        UiFactory.Image(plate.Node, "Edge", new UiRect(40, 4, r.Width - 80, 4), MenuLook.Gold.WithAlpha(0.8f)).RaycastTarget = false;
+        page.levelName = MenuBuild.Label(plate.Node, "LevelName", new UiRect(0, 8, r.Width, 84), "", 64, MenuLook.GoldLight, bold: true);
+        var count = UiFactory.Image(plate.Node, "CountPill", new UiRect(r.Width / 2 - 90, 92, 180, 46), MenuLook.Night, MenuLook.Pill);
+        count.RaycastTarget = false;
+        page.levelCount = MenuBuild.Label(count.Node, "LevelCount", new UiRect(0, 0, 180, 46), "", 36, Color4.White, bold: true);
     }
 
     private static Node BuildCost(Node root)
     {
-        var cost = UiFactory.Image(root, "Cost", new UiRect(430, 1578, 220, 66), new Color4(0, 0, 0, 0.5f), MenuLook.Pill);
+        var cost = UiFactory.Image(root, "Cost", CostRect, new Color4(0, 0, 0, 0.5f), MenuLook.Pill);
         cost.RaycastTarget = false;
         MenuBuild.Icon(cost.Node, "Bolt", new UiRect(18, 5, 56, 56), MenuIcons.Bolt);
         MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);

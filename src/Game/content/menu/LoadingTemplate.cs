@@ -7,6 +7,15 @@ namespace Game;
 /// <summary>The loading overlay (over the whole canvas, taking every touch) and the start scene built around it.</summary>
 public static class LoadingTemplate
 {
+    public static readonly UiRect TitleRect = new(90, 420, 900, 200);
+    public static readonly UiRect SubtitleRect = new(90, 620, 900, 80);
+    public static readonly UiRect HintRect = new(140, 1480, 800, 60);
+    public static readonly UiRect BarRect = new(140, 1560, 800, 44);
+    public static readonly UiRect PercentRect = new(140, 1620, 800, 70);
+
+    /// <summary>Where the overlay's texts and bar sit over the backdrop; scenery keeps out of them.</summary>
+    public static readonly UiRect[] Controls = { TitleRect, SubtitleRect, HintRect, BarRect, PercentRect };
+
     public static Node Build(Node parent)
     {
         var root = MenuBuild.Screen(parent, "Loading");
@@ -14,11 +23,11 @@ public static class LoadingTemplate
         back.RectTransform.Stretch();
         UiFactory.Image(root, "Shade", new UiRect(0, 1300, 1080, 620), new Color4(0, 0, 0, 0.35f)).RaycastTarget = false;
 
-        var title = MenuBuild.Label(root, "Title", new UiRect(90, 420, 900, 200), "掩体突击", 150, MenuLook.Gold, bold: true);
+        var title = MenuBuild.Label(root, "Title", TitleRect, "掩体突击", 150, MenuLook.Gold, bold: true);
         title.RaycastTarget = false;
-        MenuBuild.Label(root, "Subtitle", new UiRect(90, 620, 900, 80), "掩体后瞄准 · 一枪制敌", 48, MenuLook.Cream);
+        MenuBuild.Label(root, "Subtitle", SubtitleRect, "掩体后瞄准 · 一枪制敌", 48, MenuLook.Cream);
 
-        var sliderBack = UiFactory.Image(root, "Bar", new UiRect(140, 1560, 800, 44), MenuLook.BarBack, MenuLook.Pill);
+        var sliderBack = UiFactory.Image(root, "Bar", BarRect, MenuLook.BarBack, MenuLook.Pill);
         var slider = sliderBack.Node.AddComponent<Slider>();
         slider.Interactable = false;
         slider.DisabledTint = Color4.White;
@@ -26,8 +35,8 @@ public static class LoadingTemplate
         fill.Stretch();
         slider.FillRect = fill;
         slider.SetValueWithoutNotify(0f);
-        var percent = MenuBuild.Label(root, "Percent", new UiRect(140, 1620, 800, 70), "0%", 44, Color4.White, bold: true);
-        MenuBuild.Label(root, "Hint", new UiRect(140, 1480, 800, 60), "正在加载…", 38, MenuLook.Cream);
+        var percent = MenuBuild.Label(root, "Percent", PercentRect, "0%", 44, Color4.White, bold: true);
+        MenuBuild.Label(root, "Hint", HintRect, "正在加载…", 38, MenuLook.Cream);
 
         var load = root.AddComponent<UILoad>();
         load.loadingSlider = slider;

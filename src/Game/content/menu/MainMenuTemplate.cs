@@ -13,6 +13,9 @@ public static class MainMenuTemplate
         ("任务", MenuIcons.TabMission), ("商店", MenuIcons.TabStore),
     };
 
+    /// <summary>The tab bar along the bottom; it hides whatever is painted behind it.</summary>
+    public static readonly UiRect TabBarRect = new(0, 1710, 1080, 210);
+
     public static Node Build(Node parent)
     {
         var root = MenuBuild.Screen(parent, "MainMenu");
@@ -41,7 +44,7 @@ public static class MainMenuTemplate
 
     private static void BuildTabBar(Node root, MainManager main)
     {
-        var bar = UiFactory.Image(root, "TabBar", new UiRect(0, 1710, 1080, 210), MenuLook.PanelSolid);
+        var bar = UiFactory.Image(root, "TabBar", TabBarRect, MenuLook.PanelSolid);
         UiFactory.Image(bar.Node, "Edge", new UiRect(0, 0, 1080, 4), MenuLook.Gold.WithAlpha(0.6f)).RaycastTarget = false;
         Action[] openers = { main.OpenDowerPage, main.OpenBagPage, main.OpenFightPage, main.OpenMissionPage, main.OpenStorePage };
         for (var i = 0; i < Tabs.Length; i++)

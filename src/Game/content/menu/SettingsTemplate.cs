@@ -4,12 +4,12 @@ using Engine.UI;
 
 namespace Game;
 
-/// <summary>The settings popup: three volume sliders and the full screen switch.</summary>
+/// <summary>The settings popup: three volume sliders, the full screen switch and the frame-rate choice.</summary>
 public static class SettingsTemplate
 {
     public static Node Build(Node parent)
     {
-        var (root, panel, dim, close) = MenuBuild.Popup(parent, "Settings", new UiRect(100, 560, 880, 820), "设置");
+        var (root, panel, dim, close) = MenuBuild.Popup(parent, "Settings", new UiRect(100, 490, 880, 960), "设置");
         var ui = root.AddComponent<settingUI>();
         ui.panel = panel;
         ui.dim = dim;
@@ -29,8 +29,30 @@ public static class SettingsTemplate
         toggle.OnGraphic = on.Node;
         toggle.OffGraphic = off.Node;
         ui.fullScreen = toggle;
-        MenuBuild.Label(panel, "Keys", new UiRect(40, 660, 800, 60), "F11 切换全屏 · Esc 关闭弹窗", 32, MenuLook.Muted);
+        FrameRateRow(panel, ui.frameRates, 670);
+        MenuBuild.Label(panel, "Keys", new UiRect(40, 810, 800, 60), "F11 切换全屏 · Esc 关闭弹窗", 32, MenuLook.Muted);
         return root;
+    }
+
+    private static readonly string[] FrameRateLabels = { "30", "60", "120", "不限" };
+
+    private static void FrameRateRow(Node panel, List<Toggle> options, float y)
+    {
+        MenuBuild.Label(panel, "RateLabel", new UiRect(60, y, 240, 100), "帧率", 46, Color4.White, TextAnchor.MiddleLeft, bold: true);
+        var row = UiFactory.Stretch(panel, "Rates").Node;
+        var group = row.AddComponent<ToggleGroup>();
+        for (var i = 0; i < FrameRateLabels.Length; i++)
+        {
+            var rect = new UiRect(300 + i * 130, y + 15, 118, 70);
+            var back = UiFactory.Image(row, "Rate" + FrameRateLabels[i], rect, MenuLook.BarBack, MenuLook.Pill);
+            var toggle = back.Node.AddComponent<Toggle>();
+            var on = UiFactory.Image(back.Node, "On", new UiRect(0, 0, rect.Width, rect.Height), MenuLook.ButtonGreen, MenuLook.Pill);
+            on.RaycastTarget = false;
+            MenuBuild.Label(back.Node, "Label", new UiRect(0, 0, rect.Width, rect.Height), FrameRateLabels[i], 36, Color4.White, bold: true);
+            toggle.OnGraphic = on.Node;
+            toggle.Group = group;
+            options.Add(toggle);
+        }
     }
 
     private static Slider Row(Node panel, float y, string label, out Text? value)

@@ -1,18 +1,23 @@
+using Engine.Storage;
+
 namespace Game;
 
-/// <summary>The fields every armour level shares (head, body, hand, knee), in their authored order.</summary>
+/// <summary>
+/// The fields every armour level shares (head, body, hand, knee), in their authored order. Each must be written out:
+/// a deleted one would read as 0 and silently weaken the armour.
+/// </summary>
 public abstract class ArmourConfig
 {
-    public float addBloodMax;
-    public float addPower;
-    public float addShootSpeed;
-    public float addAmmoMax;
-    public float addReloadSpeed;
-    public float addBlood;
-    public float headShootAddBlood;
-    public float headShootAddPower;
-    public float HPowerPr;
-    public float HPowerAdd;
-    public float MissPr;
-    public MoneyConfig upPay = new();
+    [AssetRequired] public float addBloodMax;
+    [AssetRequired] public float addPower;
+    [AssetRequired] public float addShootSpeed;
+    [AssetRequired] public float addAmmoMax;
+    [AssetRequired] public float addReloadSpeed;
+    [AssetRequired] public float addBlood;
+    [AssetRequired] public float headShootAddBlood;
+    [AssetRequired] public float headShootAddPower;
+    [AssetRequired] public float HPowerPr;
+    [AssetRequired] public float HPowerAdd;
+    [AssetRequired] public float MissPr;
+    [AssetRequired] public MoneyConfig upPay = new();
 }

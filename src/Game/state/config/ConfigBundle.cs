@@ -14,6 +14,9 @@ public sealed class ConfigBundle
     public AllChooseConfigData allChooseConfigData = new();
     public List<EnemyConfig> allEnemyConfigList = new();
 
+    /// <summary>Required fields the assets leave out or set to null; a deleted number would otherwise read as 0.</summary>
+    public List<ConfigError> missingFields = new();
+
     /// <summary>Perks by id, in list order.</summary>
     public Dictionary<string, ChooseConfig> allChooseConfig = new(StringComparer.Ordinal);
     /// <summary>Enemy kinds by id, in list order.</summary>

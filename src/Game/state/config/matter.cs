@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Game;
 
 // The asset's own name is kept, lower case and all.
@@ -13,13 +15,13 @@ public class matter
     public List<string> allQuality = new();
     public List<string> allQualitySpecial = new();
 
-    // Player level from which a slot (or advanced gun chips) is open.
-    public int unLockLevel_Gun;
-    public int unLockLevel_Head;
-    public int unLockLevel_Body;
-    public int unLockLevel_Hand;
-    public int unLockLevel_Knee;
-    public int unLock_GunChipPlus;
+    // Player level from which a slot (or advanced gun chips) is open; a deleted one would open it from the start.
+    [AssetRequired] public int unLockLevel_Gun;
+    [AssetRequired] public int unLockLevel_Head;
+    [AssetRequired] public int unLockLevel_Body;
+    [AssetRequired] public int unLockLevel_Hand;
+    [AssetRequired] public int unLockLevel_Knee;
+    [AssetRequired] public int unLock_GunChipPlus;
 
     public int powerMax;
     public int powerAddTime;

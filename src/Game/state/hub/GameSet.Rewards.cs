@@ -39,20 +39,20 @@ public sealed partial class GameSet
         var d = userData;
         switch (price.kind)
         {
-            case AllObject.GunChip: d.allGunData.Chip += price.num; break;
-            case AllObject.GunChipPlus: d.allGunData.ChipPlus += price.num; break;
-            case AllObject.HeadChip: d.allHeadData.Chip += price.num; break;
-            case AllObject.HeadChipPlus: d.allHeadData.ChipPlus += price.num; break;
-            case AllObject.BodyChip: d.allBodyData.Chip += price.num; break;
-            case AllObject.BodyChipPlus: d.allBodyData.ChipPlus += price.num; break;
-            case AllObject.HandChip: d.allHandData.Chip += price.num; break;
-            case AllObject.HandChipPlus: d.allHandData.ChipPlus += price.num; break;
-            case AllObject.KneeChip: d.allKneeData.Chip += price.num; break;
-            case AllObject.KneeChipPlus: d.allKneeData.ChipPlus += price.num; break;
-            case AllObject.Coin: d.coin += price.num; break;
-            case AllObject.Rock: d.rock += price.num; break;
-            case AllObject.Exp: d.exp += price.num; break;
-            case AllObject.Ticket: d.storeData.rockBag.ticket += price.num; break;
+            case AllObject.GunChip: Grant(ref d.allGunData.Chip, price.num); break;
+            case AllObject.GunChipPlus: Grant(ref d.allGunData.ChipPlus, price.num); break;
+            case AllObject.HeadChip: Grant(ref d.allHeadData.Chip, price.num); break;
+            case AllObject.HeadChipPlus: Grant(ref d.allHeadData.ChipPlus, price.num); break;
+            case AllObject.BodyChip: Grant(ref d.allBodyData.Chip, price.num); break;
+            case AllObject.BodyChipPlus: Grant(ref d.allBodyData.ChipPlus, price.num); break;
+            case AllObject.HandChip: Grant(ref d.allHandData.Chip, price.num); break;
+            case AllObject.HandChipPlus: Grant(ref d.allHandData.ChipPlus, price.num); break;
+            case AllObject.KneeChip: Grant(ref d.allKneeData.Chip, price.num); break;
+            case AllObject.KneeChipPlus: Grant(ref d.allKneeData.ChipPlus, price.num); break;
+            case AllObject.Coin: Grant(ref d.coin, price.num); break;
+            case AllObject.Rock: Grant(ref d.rock, price.num); break;
+            case AllObject.Exp: Grant(ref d.exp, price.num); break;
+            case AllObject.Ticket: Grant(ref d.storeData.rockBag.ticket, price.num); break;
             case AllObject.Gun: AddGun(price); break;
             case AllObject.Head: AddArmour(d.allHeadData.Head_1.id == price.id ? d.allHeadData.Head_1.allHead : null, price, new HeadData { Lv_head = price.level }); break;
             case AllObject.Body: AddArmour(d.allBodyData.Body_1.id == price.id ? d.allBodyData.Body_1.allBody : null, price, new BodyData { Lv_Body = price.level }); break;
@@ -60,6 +60,9 @@ public sealed partial class GameSet
             case AllObject.Knee: AddArmour(d.allKneeData.Knee_1.id == price.id ? d.allKneeData.Knee_1.allKnee : null, price, new KneeData { Lv_Knee = price.level }); break;
         }
     }
+
+    /// <summary>Adds a granted amount, stopping at the 32-bit maximum instead of wrapping to a debt.</summary>
+    private static void Grant(ref int total, int amount) => total = (int)Math.Clamp((long)total + amount, int.MinValue, int.MaxValue);
 
     private void AddGun(Price price)
     {

@@ -22,13 +22,15 @@ public sealed partial class GameSet
     /// <summary>True while a save notice waits for the menu.</summary>
     public bool HasSaveNotice => pendingNotice != null;
 
-    /// <summary>Renders the player data, stores it under "GameData" and logs it.</summary>
+    /// <summary>Renders the player data and stores it under "GameData"; the log gets one short line, not the document.</summary>
     public void SaveUserData()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var json = UserDataJson.Serialize(userData);
         var stored = store?.WriteDocument(json) ?? false;
         if (!stored && store != null) pendingNotice ??= SaveNotStoredNotice;
-        Log.Info("保存数据" + json);
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log.Info($"保存数据 {System.Text.Encoding.UTF8.GetByteCount(json)} bytes, save {store?.LastNumber ?? 0}, {ms:0.0} ms{(stored ? "" : ", not stored")}");
     }
 
     /// <summary>Sends a funnel event: a log line, then a key-only event on every analytics channel.</summary>
@@ -50,40 +52,9 @@ public sealed partial class GameSet
     /// </summary>
     private UserData? ReadSavedPlayer()
     {
-        var text = store!.ReadDocument();
-        if (text.Length > 0)
-        {
-            try { return UserDataJson.Deserialize(text); }
-            catch (SaveFormatException e)
-            {
-                var kept = store.MoveAside(text, now.Now);
-                Log.Error($"save document unreadable ({e.Message}); kept as {kept ?? "(not kept)"}");
-                return RestoreBackup();
-            }
-        }
-        if (store.Prefs.LastError is { } storeError)
-        {
-            Log.Error($"preferences store unreadable ({storeError}); looking for a backup of the save");
-            return RestoreBackup();
-        }
-        return null;
-    }
-
-    private UserData? RestoreBackup()
-    {
-        foreach (var (path, text) in store!.BackupsNewestFirst())
-        {
-            try
-            {
-                var data = UserDataJson.Deserialize(text);
-                Log.Warning($"save restored from {Path.GetFileName(path)}");
-                pendingNotice = SaveRestoredNotice;
-                return data;
-            }
-            catch (SaveFormatException e) { Log.Error($"backup {Path.GetFileName(path)} unreadable: {e.Message}"); }
-        }
-        Log.Error("no readable backup of the save; starting a new player");
-        pendingNotice = SaveLostNotice;
-        return null;
+        var (data, outcome) = new SaveLoader(store!).Load(now.Now);
+        if (outcome == SaveLoadOutcome.Restored) pendingNotice = SaveRestoredNotice;
+        else if (outcome == SaveLoadOutcome.Lost) pendingNotice = SaveLostNotice;
+        return data;
     }
 }

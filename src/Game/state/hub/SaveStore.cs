@@ -1,142 +1,99 @@
-using System.Globalization;
 using Engine.Hosting;
 using Engine.Storage;
 
 namespace Game;
 
 /// <summary>
-/// Where the save document lives: the preferences key "GameData" (the only place the game reads at start-up),
-/// plus the last five good documents as files in the profile folder, and damaged documents moved aside there.
+/// Where the save document lives: the preferences key "GameData" (the only place the game reads at
+/// start-up) with its save number under "GameDataSaves", plus the last five good documents as files in
+/// the profile folder (<see cref="SaveBackups"/>). The number goes up by one with every save and names
+/// the backup file, so start-up can tell which copy is newer.
 /// </summary>
 public sealed class SaveStore
 {
     public const string GameDataKey = "GameData";
     public const string LastTimeKey = "LastTime";
-    public const int BackupsKept = 5;
-    private const string BackupPrefix = "GameData.good-";
-    private const string BrokenPrefix = "GameData.broken-";
+    public const string SaveNumberKey = "GameDataSaves";
+    public const int BackupsKept = SaveBackups.Kept;
 
-    private readonly string? folder;
-    private long nextBackup;
+    private long lastNumber = -1;
+    private bool backupsPaused;
 
     public SaveStore(IPreferences prefs, string? profileFolder)
     {
         Prefs = prefs;
-        folder = profileFolder;
-        nextBackup = folder == null ? 0 : LatestBackupNumber() + 1;
-        PruneBackups();
+        Backups = new SaveBackups(profileFolder);
     }
 
     public IPreferences Prefs { get; }
 
+    public SaveBackups Backups { get; }
+
     /// <summary>The last write that did not reach the store or the backup folder; null when fine.</summary>
     public string? LastError { get; private set; }
 
-    public string ReadDocument() => Prefs.GetString(GameDataKey, "");
+    /// <summary>The number of the last save written (or found at start-up).</summary>
+    public long LastNumber => lastNumber < 0 ? FoundNumber() : lastNumber;
 
-    /// <summary>Stores the document; true when the preferences store took it.</summary>
+    public StoredDocument ReadDocument() => StoredDocument.From(Prefs.GetValue(GameDataKey));
+
+    /// <summary>The save number stored beside the document; 0 when missing (a build before numbering) or not a number.</summary>
+    public long StoredNumber() => Prefs.GetValue(SaveNumberKey) is int n and > 0 ? n : 0;
+
+    /// <summary>
+    /// Stops good backups for this run: the stored save could not be read and no backup was found, so the
+    /// new player made in its place must not look newer than the save that is still on disk.
+    /// </summary>
+    public void PauseBackups()
+    {
+        backupsPaused = true;
+        Log.Warning("save backups paused for this run: the stored save could not be read");
+    }
+
+    /// <summary>Stores the document under the next save number; true when the preferences store took it.</summary>
     public bool WriteDocument(string json)
     {
-        Prefs.SetString(GameDataKey, json);
-        var storeError = Prefs.LastError;
-        if (storeError != null)
+        if (SaveBounds.Check(json) is { } tooLarge)
         {
-            LastError = storeError;
-            Log.Error($"save not stored: {storeError}");
+            LastError = $"save refused: {tooLarge}";
+            Log.Error(LastError);
+            return false;
         }
-        else LastError = null;
-        WriteBackup(json);
+        var number = LastNumber + 1;
+        lastNumber = number;
+        var backupError = backupsPaused ? null : Backups.Write(number, json);
+        Prefs.SetStringAndInt(GameDataKey, json, SaveNumberKey, (int)number);
+        var storeError = Prefs.LastError;
+        if (storeError != null) Log.Error($"save not stored: {storeError}");
+        if (backupError != null) Log.Warning($"save backup {number} not written: {backupError}");
+        LastError = storeError ?? backupError;
         return storeError == null;
     }
 
-    public int ReadLastTime() => Prefs.GetInt(LastTimeKey, 0);
+    /// <summary>
+    /// The time stamp under "LastTime"; 0 when unset. A value no focus loss could have written (negative,
+    /// beyond 32 bits, text, a fraction, a BLOB) is logged, cleared and read as unset.
+    /// </summary>
+    public int ReadLastTime()
+    {
+        var value = Prefs.GetValue(LastTimeKey);
+        if (value == null) return 0;
+        if (value is int stamp and >= 0) return stamp;
+        Log.Warning($"LastTime {Describe(value)} is not a time stamp; treated as unset");
+        WriteLastTime(0);
+        return 0;
+    }
 
     public void WriteLastTime(int stamp) => Prefs.SetInt(LastTimeKey, stamp);
 
-    /// <summary>Keeps a damaged document beside the backups so nothing is lost; returns its path.</summary>
-    public string? MoveAside(string text, DateTimeOffset now)
-    {
-        if (folder == null) return null;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            var path = Path.Combine(folder, $"{BrokenPrefix}{stamp}.json");
-            for (var i = 1; File.Exists(path); i++) path = Path.Combine(folder, $"{BrokenPrefix}{stamp}-{i}.json");
-            File.WriteAllText(path, text);
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"damaged save could not be kept: {e.Message}");
-            return null;
-        }
-    }
+    private long FoundNumber() => Math.Max(StoredNumber(), Backups.NewestNumber());
 
-    /// <summary>The kept good documents, newest first.</summary>
-    public IEnumerable<(string path, string text)> BackupsNewestFirst()
+    private static string Describe(object value) => value switch
     {
-        if (folder == null) yield break;
-        var numbers = BackupNumbers();
-        numbers.Sort();
-        for (var i = numbers.Count - 1; i >= 0; i--)
-        {
-            var path = BackupPath(numbers[i]);
-            string text;
-            try { text = File.ReadAllText(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
-            yield return (path, text);
-        }
-    }
-
-    private void WriteBackup(string json)
-    {
-        if (folder == null) return;
-        try
-        {
-            if (nextBackup == 1) Directory.CreateDirectory(folder);
-            File.WriteAllText(BackupPath(nextBackup), json);
-            var old = BackupPath(nextBackup - BackupsKept);
-            if (File.Exists(old)) File.Delete(old);
-            nextBackup++;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastError ??= e.Message;
-            Log.Warning($"save backup not written: {e.Message}");
-        }
-    }
-
-    /// <summary>Drops backups older than the newest five (left over from an interrupted run).</summary>
-    private void PruneBackups()
-    {
-        var numbers = BackupNumbers();
-        if (numbers.Count <= BackupsKept) return;
-        numbers.Sort();
-        for (var i = 0; i < numbers.Count - BackupsKept; i++)
-        {
-            try { File.Delete(BackupPath(numbers[i])); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"old save backup not removed: {e.Message}"); }
-        }
-    }
-
-    private string BackupPath(long number) => Path.Combine(folder!, $"{BackupPrefix}{number:D8}.json");
-
-    private long LatestBackupNumber()
-    {
-        var numbers = BackupNumbers();
-        return numbers.Count == 0 ? 0 : numbers.Max();
-    }
-
-    private List<long> BackupNumbers()
-    {
-        var result = new List<long>();
-        if (folder == null || !Directory.Exists(folder)) return result;
-        foreach (var file in Directory.EnumerateFiles(folder, BackupPrefix + "*.json"))
-        {
-            var name = Path.GetFileNameWithoutExtension(file);
-            if (long.TryParse(name.AsSpan(BackupPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) result.Add(n);
-        }
-        return result;
-    }
+        string s => $"text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
+        byte[] b => $"a BLOB of {b.Length} bytes",
+        DBNull => "NULL",
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.GetType().Name,
+    };
 }

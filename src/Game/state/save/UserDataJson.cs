@@ -23,9 +23,13 @@ public static class UserDataJson
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, options);
 
-    /// <summary>Reads a document; throws <see cref="SaveFormatException"/> when it is not JSON or its values do not fit.</summary>
+    /// <summary>
+    /// Reads a document, repairs missing records and clamps values into range; throws
+    /// <see cref="SaveFormatException"/> when it is not JSON, its values do not fit, or it is too large.
+    /// </summary>
     public static UserData Deserialize(string text)
     {
+        if (SaveBounds.Check(text) is { } tooLarge) throw new SaveFormatException(tooLarge);
         UserData? data;
         try { data = JsonSerializer.Deserialize(text, UserDataJsonContext.Default.UserData); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
@@ -38,6 +42,7 @@ public static class UserDataJson
         // The reader turns a number beyond the float range into infinity, which no save could write back.
         if (!float.IsFinite(data.powerData.powerTime))
             throw new SaveFormatException($"powerTime {data.powerData.powerTime} does not fit a 32-bit float");
+        UserDataClamps.Apply(data);
         return data;
     }
 }

@@ -120,10 +120,11 @@ public class GameArtTests
     }
 
     [Fact]
-    public void Level_layers_cover_every_map_and_chapters_have_their_own_palette()
+    public void Level_layers_cover_every_map_and_themes_have_their_own_palette()
     {
         var skies = new List<Color4>();
-        for (var i = 0; i < 24; i += 5)
+        // One map of each theme: desert, town, port, snow, night.
+        foreach (var i in new[] { 0, 2, 4, 16, 20 })
         {
             var back = GameArt.LevelBack(i);
             var front = GameArt.LevelFront(i);
@@ -138,7 +139,7 @@ public class GameArtTests
         Assert.Equal(MapTheme.Night, GameArt.ThemeOf(23));
         for (var i = 0; i < skies.Count; i++)
             for (var j = i + 1; j < skies.Count; j++)
-                Assert.True(Distance(skies[i], skies[j]) > 0.1f, $"chapters {i} and {j} share a sky");
+                Assert.True(Distance(skies[i], skies[j]) > 0.1f, $"themes {i} and {j} share a sky");
         Assert.False(Same(GameArt.LevelBack(1), GameArt.LevelBack(2)));
         Assert.Equal(255, GameArt.MenuBackground().GetPixel(270, 480).A8);
     }

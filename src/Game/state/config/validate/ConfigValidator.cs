@@ -7,6 +7,7 @@ public static class ConfigValidator
     public static List<ConfigError> Validate(ConfigBundle bundle)
     {
         var c = new ConfigCheck(bundle);
+        c.Errors.AddRange(bundle.missingFields);
         EquipValidator.Check(c);
         ProgressValidator.Check(c);
         MatterValidator.Check(c);

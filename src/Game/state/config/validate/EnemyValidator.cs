@@ -58,6 +58,7 @@ internal static class EnemyValidator
         c.Above(h.powerMul, 0, r, "powerMul");
         c.AtLeast(h.waitTimeMin, 0, r, "waitTimeMin");
         if (h.waitTimeMax < h.waitTimeMin) c.Fail(r, "waitTimeMax", $"must not be below waitTimeMin ({h.waitTimeMin}), is {h.waitTimeMax}");
-        c.AtLeast(h.shootCD, 0, r, "shootCD");
+        // A burst of several shots needs time between them, or they all leave in one frame.
+        c.Above(h.shootCD, 0, r, "shootCD");
     }
 }

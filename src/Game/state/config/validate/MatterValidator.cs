@@ -111,7 +111,8 @@ internal static class MatterValidator
         c.MinCount(m.lossFightIndex, 1, "", "lossFightIndex");
         if (m.lossFightIndex != null)
             for (var i = 0; i < m.lossFightIndex.Count; i++) c.Above(m.lossFightIndex[i], 0, "", $"lossFightIndex[{i}]");
-        c.MinCount(m.allHardData, ConfigRules.MaxCombatPoints, "", "allHardData");
+        // One entry per cover point: fewer leaves points without tuning, more is never read and means a broken table.
+        c.Count(m.allHardData, ConfigRules.MaxCombatPoints, "", "allHardData");
         if (m.allHardData == null) return;
         for (var i = 0; i < m.allHardData.Count; i++)
             if (c.Present(m.allHardData[i], $"allHardData[{i}]", ""))

@@ -23,7 +23,8 @@ internal static class ProgressValidator
             if (list[i].targetExp < 0) c.Fail(r, "targetExp", $"must not be negative, is {list[i].targetExp}");
             if (i > 0 && list[i - 1] != null && list[i].targetExp <= list[i - 1].targetExp)
                 c.Fail(r, "targetExp", $"must be above the entry before ({list[i - 1].targetExp}), is {list[i].targetExp}");
-            PriceValidator.CheckList(c, list[i].allPrice, r, "allPrice", true);
+            // Every level up shows its rewards; a level with none would open an empty reward popup.
+            PriceValidator.CheckList(c, list[i].allPrice, r, "allPrice", false);
         }
     }
 
@@ -49,8 +50,12 @@ internal static class ProgressValidator
             c.Count(days, ConfigRules.SiginDays, "", field);
             if (days == null) continue;
             for (var d = 0; d < days.Count; d++)
-                if (c.Present(days[d], $"{field}[{d}]", ""))
-                    PriceValidator.Check(c, days[d].price, $"{field}[{d}]", "price");
+            {
+                var r = $"{field}[{d}]";
+                if (!c.Present(days[d], r, "")) continue;
+                PriceValidator.Check(c, days[d].price, r, "price");
+                c.Present(days[d].desc, r, "desc");
+            }
         }
     }
 }

@@ -1,0 +1,8 @@
+namespace Game;
+
+public enum StoredDocumentKind
+{
+    Missing,
+    Text,
+    NotText,
+}
