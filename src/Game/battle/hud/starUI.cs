@@ -50,7 +50,7 @@ public class starUI : Behaviour
         reload.Node.DOKill();
         reload.FillAmount = 0;
         reload.Node.SetActive(true);
-        reload.DOFillAmount(1f, time).OnComplete(hideReload);
+        reload.DOFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(hideReload);
     }
 
     public void CleanReload()

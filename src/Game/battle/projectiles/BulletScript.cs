@@ -23,6 +23,9 @@ public class BulletScript : Behaviour, IPooled
     public Vector3 velocity;
 
     int IPooled.PoolId { get => id; set => id = value; }
+    bulletPool? IPooled.Pool { get => pool; set => pool = value; }
+
+    private bulletPool? pool;
 
     /// <summary>Fired by the player: passes the player's own body. Enemy bullets pass enemies instead.</summary>
     public bool fromPlayer;
@@ -55,7 +58,6 @@ public class BulletScript : Behaviour, IPooled
 
     public void DestroyMe()
     {
-        var pool = GameSet.instance.gameManager?.bulletPool;
         if (pool != null) pool.Release_Ammo(this);
         else Node.Destroy();
     }
@@ -160,7 +162,6 @@ public class BulletScript : Behaviour, IPooled
 
     private void ShowEffect(int effectId, in RaycastHit hit)
     {
-        var pool = GameSet.instance.gameManager?.bulletPool;
         pool?.PlaceEffect(effectId, hit.Point, hit.Normal);
     }
 }

@@ -31,6 +31,9 @@ public class CasingScript : Behaviour, IPooled
     private bool sounded;
 
     int IPooled.PoolId { get => id; set => id = value; }
+    bulletPool? IPooled.Pool { get => pool; set => pool = value; }
+
+    private bulletPool? pool;
 
     protected override void OnEnable()
     {
@@ -84,7 +87,6 @@ public class CasingScript : Behaviour, IPooled
 
     private void Release()
     {
-        var pool = GameSet.instance.gameManager?.bulletPool;
         if (pool != null) pool.Release_Casing(this);
         else Node.Destroy();
     }

@@ -21,6 +21,9 @@ public class ImpactScript : Behaviour, IPooled
     private float left;
 
     int IPooled.PoolId { get => id; set => id = value; }
+    bulletPool? IPooled.Pool { get => pool; set => pool = value; }
+
+    private bulletPool? pool;
 
     protected override void OnEnable()
     {
@@ -35,7 +38,6 @@ public class ImpactScript : Behaviour, IPooled
         left -= Clock.DeltaTime;
         if (flash != null && flash.Enabled && despawnTimer - left >= flashSeconds) flash.Enabled = false;
         if (left > 0) return;
-        var pool = GameSet.instance.gameManager?.bulletPool;
         if (pool != null) pool.Release_Eff(this);
         else Node.Destroy();
     }

@@ -63,7 +63,9 @@ public class bulletPool : Behaviour
         if (id < 0 || id >= names.Count) return null;
         var node = Runtime.Templates.Instantiate(names[id], Runtime.Scenes.SceneRoot);
         node.SetActive(false);
-        return node.GetComponent<rocketShell>();
+        var rocket = node.GetComponent<rocketShell>();
+        if (rocket != null) rocket.pool = this;
+        return rocket;
     }
 
     public void Release_Ammo(BulletScript bullet)
@@ -121,6 +123,7 @@ public class bulletPool : Behaviour
             return null;
         }
         made.PoolId = id;
+        made.Pool = this;
         return made;
     }
 }

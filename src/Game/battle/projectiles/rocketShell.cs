@@ -19,6 +19,8 @@ public class rocketShell : Behaviour
     public float power;
     public Vector3 velocity;
     public bool fromPlayer = true;
+    /// <summary>The pool that made it, whose explosion effect it borrows.</summary>
+    public bulletPool? pool;
 
     private readonly Dictionary<int, enemy> allEnemy = new();
     private readonly List<Collider> inRadius = new();
@@ -74,21 +76,26 @@ public class rocketShell : Behaviour
         if (exploded) return;
         exploded = true;
         ShowExplosion(at, facing);
+        foreach (var e in CollectEnemies(Node.Position).Values) e.HitMe(power, false, false, Vector3.Zero, 0, 0, 0);
+        Node.Destroy();
+    }
+
+    /// <summary>Every live enemy with a part inside the radius, each once, by its root's instance id.</summary>
+    public IReadOnlyDictionary<int, enemy> CollectEnemies(Vector3 centre)
+    {
         allEnemy.Clear();
-        Runtime.Physics().OverlapSphere(Node.Position, radius, inRadius);
+        Runtime.Physics().OverlapSphere(centre, radius, inRadius);
         foreach (var c in inRadius)
         {
             if (c.Tag != BulletTags.Enemy) continue;
             var part = c.Node.GetComponent<childCollider>();
             if (part?.father is { } e) allEnemy.TryAdd(e.Node.InstanceId, e);
         }
-        foreach (var e in allEnemy.Values) e.HitMe(power, false, false, Vector3.Zero, 0, 0, 0);
-        Node.Destroy();
+        return allEnemy;
     }
 
     private void ShowExplosion(Vector3 at, Vector3 facing)
     {
-        var pool = GameSet.instance.gameManager?.bulletPool;
         var kind = GameSet.instance.matter.allBulletEff.IndexOf(explosion);
         if (pool != null && kind >= 0)
         {
