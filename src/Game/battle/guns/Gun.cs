@@ -98,15 +98,21 @@ public class Gun : Behaviour
         var level = LevelOf(hub, bagId, model);
         gunConfig = model.config[level].Clone();
         var tier = GameSet.CheckLevel(level, model.levelLimit);
-        QualityTier = tier;
         gun_Head = model.headInGame;
-        Lv1Hide?.SetActive(tier == 0);
-        var silenced = tier >= 2 && tier - 1 < allPart.Count && allPart[tier - 1].isSilencer;
+        var silenced = ShowQuality(tier);
         shootAudio = Clip(silenced ? model.silencerShootAudio : model.defaultShootAudio);
         if (head != null) head.LocalPosition = silenced ? model.headSilencer : model.headDefault;
+    }
+
+    /// <summary>Shows the tier's attachment groups, its accent colour and the tier-0 parts; true when the newest group is a silencer.</summary>
+    public bool ShowQuality(int tier)
+    {
+        QualityTier = tier;
+        Lv1Hide?.SetActive(tier == 0);
         for (var i = 0; i < TierGroups && i < allPart.Count; i++)
             foreach (var item in allPart[i].items) item.SetActive(i < tier);
         if (tierAccent != null) tierAccent.Color = ArtColor.Tier(tier);
+        return tier >= 2 && tier - 1 < allPart.Count && allPart[tier - 1].isSilencer;
     }
 
     // The tutorial lends its guns at level 0; otherwise the owned copy's level, kept inside the level table.
