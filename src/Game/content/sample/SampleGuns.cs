@@ -29,7 +29,7 @@ public sealed class SampleGuns : Behaviour
         env.AmbientGround = new Color4(0.36f, 0.32f, 0.28f);
         env.SetFog(new Color4(0.72f, 0.78f, 0.84f), 12f, 60f);
         var key = new Node("KeyLight", root);
-        key.LookAt(new Vector3(-0.4f, -1f, -0.7f));
+        key.LookAt(new Vector3(0.55f, -1f, -0.5f));
         key.AddComponent<DirectionalLight>().Intensity = 0.95f;
         var fill = new Node("FillLight", root);
         fill.LookAt(new Vector3(0.7f, -0.2f, 0.6f));

@@ -62,7 +62,7 @@ internal static class GunRig
         gun.Lv1Hide = ironSights;
         gun.tierAccent = accent;
         var animator = root.AddComponent<Animator>();
-        animator.Controller = GunClips.Build(model, anchors, forge, weapon, anchors.ExtensionOnMag ? "View/Weapon/LeftHand" : "View/Weapon/Mag/LeftHand");
+        animator.Controller = GunClips.Build(model, anchors, forge, root, anchors.ExtensionOnMag ? "View/Weapon/LeftHand" : "View/Weapon/Mag/LeftHand");
         gun.ani = animator;
         return root;
     }
