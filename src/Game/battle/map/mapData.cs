@@ -26,6 +26,7 @@ public class mapData : Behaviour
         if (created) return;
         created = true;
         var layout = NowLayout;
+        foreach (var l in allPoint) l.layoutRoot?.SetActive(l == layout);
         var c = 0;
         foreach (var p in layout.levelData)
         {
