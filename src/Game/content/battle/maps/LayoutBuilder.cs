@@ -181,8 +181,8 @@ internal sealed class LayoutBuilder
             case 0: kit.Block(at, 1.6f, 1.1f); break;
             case 1: kit.Sandbags(at, 1.8f, 3); break;
             default:
-                kit.Crate(at + new Vector3(-0.45f, 0, 0), 0.85f, kit.Jitter(8));
-                kit.Crate(at + new Vector3(0.45f, 0, 0), 0.85f, kit.Jitter(8));
+                kit.Crate(at + new Vector3(-0.45f, 0, 0.3f), 0.85f, kit.Jitter(4));
+                kit.Crate(at + new Vector3(0.45f, 0, 0.3f), 0.85f, kit.Jitter(4));
                 break;
         }
     }
