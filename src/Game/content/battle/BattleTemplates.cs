@@ -9,5 +9,6 @@ public static class BattleTemplates
     {
         EffectTemplates.Register(runtime);
         HudTemplates.Register(runtime);
+        SoldierTemplates.Register(runtime);
     }
 }
