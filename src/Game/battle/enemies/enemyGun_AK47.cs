@@ -15,6 +15,9 @@ public class enemyGun_AK47 : enemyGun
     /// <summary>The billboard star drawn with the flash light, so the shot reads by day too.</summary>
     public Billboard? muzzleCard;
 
+    /// <summary>The pool to draw from when the gun fires outside a battle (the soldier line-up); else the battle's.</summary>
+    public bulletPool? pool;
+
     private Action? flashOff;
 
     protected override void Start() => FlashOff();
@@ -22,11 +25,11 @@ public class enemyGun_AK47 : enemyGun
     public override void Shoot(Node shootPoint)
     {
         GameSet.instance.audioManager?.PlayAudio(shootAudio);
-        var pool = GameSet.instance.gameManager?.bulletPool;
-        if (pool != null)
+        var from = pool ?? GameSet.instance.gameManager?.bulletPool;
+        if (from != null)
         {
-            Bullet(pool, shootPoint);
-            Casing(pool);
+            Bullet(from, shootPoint);
+            Casing(from);
         }
         muzzleParticles?.Emit(1);
         FlashOn();
