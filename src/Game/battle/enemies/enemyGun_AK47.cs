@@ -11,6 +11,9 @@ namespace Game;
 public class enemyGun_AK47 : enemyGun
 {
     public const float FlashSeconds = 0.02f;
+    /// <summary>The incoming tracer's streak: long and wide enough to read at phone size.</summary>
+    public const float TracerSeconds = 0.12f;
+    public const float TracerWidth = 0.075f;
 
     /// <summary>The billboard star drawn with the flash light, so the shot reads by day too.</summary>
     public Billboard? muzzleCard;
@@ -40,6 +43,11 @@ public class enemyGun_AK47 : enemyGun
         var bullet = pool.CreateBulletByID(bulletID);
         if (bullet == null) return;
         bullet.SetShellDataForAI(ShellData.ForEnemy(power));
+        if (bullet.trail != null)
+        {
+            bullet.trail.Time = TracerSeconds;
+            bullet.trail.StartWidth = TracerWidth;
+        }
         bullet.Launch(shootPoint.Position, shootPoint.Rotation, bulletForce);
     }
 

@@ -99,7 +99,9 @@ public sealed class SoldierGear(SoldierLook look)
                 Dome(b, c, 0.145f);
                 if (look.Headgear == SoldierHeadgear.GogglesHelmet)
                 {
-                    b.AddBox(new Vector3(0, 0.25f, -0.11f), new Vector3(0.2f, 0.05f, 0.05f), L.Lens, Tilt(-20))
+                    b.AddBox(new Vector3(0, 0.275f, -0.1f), new Vector3(0.24f, 0.035f, 0.06f), Shade(c, 0.6f), Tilt(-25))
+                     .AddBox(new Vector3(0.05f, 0.285f, -0.125f), new Vector3(0.075f, 0.05f, 0.03f), Amber, Tilt(-25))
+                     .AddBox(new Vector3(-0.05f, 0.285f, -0.125f), new Vector3(0.075f, 0.05f, 0.03f), Amber, Tilt(-25))
                      .AddBox(new Vector3(0, 0.1f, -0.07f), new Vector3(0.22f, 0.1f, 0.12f), look.Kind == "soldier" && look.Variant == "3" ? Shade(look.Vest, 1.3f) : Shade(c, 0.8f));
                 }
                 break;
@@ -172,6 +174,8 @@ public sealed class SoldierGear(SoldierLook look)
          .AddBox(new Vector3(0, -0.34f, 0), new Vector3(0.13f, 0.14f, 0.15f), L.Boots)
          .AddBox(new Vector3(0, -0.415f, -0.04f), new Vector3(0.14f, 0.07f, 0.27f), L.Boots);
     };
+
+    private static readonly Color4 Amber = new(0.98f, 0.62f, 0.18f);
 
     private Color4 Glove => look.Kit is SoldierKit.Elite or SoldierKit.Captain ? L.Metal : Shade(L.Boots, 1.4f);
 

@@ -20,10 +20,10 @@ public static class SoldierLineup
     public static readonly IReadOnlyList<(Vector3 at, float yaw, LineupStance stance)> Spots = new[]
     {
         (new Vector3(-1.55f, 0, -1.2f), 0f, LineupStance.Stand),
-        (new Vector3(-0.5f, 0, -1.4f), -12f, LineupStance.Fire),
+        (new Vector3(-0.5f, 0, -1.4f), -35f, LineupStance.Fire),
         (new Vector3(0.55f, 0, -1.0f), 10f, LineupStance.Cover),
-        (new Vector3(1.6f, 0, -1.3f), 18f, LineupStance.Fire),
-        (new Vector3(-1.1f, 0, -4.2f), -8f, LineupStance.Fire),
+        (new Vector3(1.6f, 0, -1.3f), 40f, LineupStance.Fire),
+        (new Vector3(-1.1f, 0, -4.2f), -30f, LineupStance.Fire),
         (new Vector3(0.1f, 0, -4.6f), 30f, LineupStance.Run),
         (new Vector3(1.3f, 0, -4.1f), 0f, LineupStance.Stand),
     };

@@ -128,8 +128,9 @@ public sealed class SoldierLineupDirector : Behaviour
     private void Shoot(enemy e, int i)
     {
         e.ani.CrossFade(EnemyAnim.FireState, EnemyAnim.CrossFade);
-        var miss = new Vector3((i - 3) * 0.5f, 0.4f + (i % 2) * 0.3f, 0);
-        e.shootPoint.LookAt(camera.Node.Position + miss);
+        // Along the way each soldier faces, so the tracers cross the view rather than fly into the lens.
+        var ahead = e.Node.Forward * 12f + new Vector3(0, 0.3f + (i % 2) * 0.3f, 0);
+        e.shootPoint.LookAt(e.shootPoint.Position + ahead);
         e.usingGun.Shoot(e.shootPoint);
     }
 

@@ -27,7 +27,7 @@ public sealed record SoldierPose(
     /// <summary>Crouched on the right knee behind cover, rifle held low and close.</summary>
     public static readonly SoldierPose Crouch = new(0.55f,
         new(-22, 0, 0), new(12, 0, 0),
-        new(30, 0, 34), new(70, 0, 0), new(8, 0, -10), new(70, 0, 0),
+        new(40, 0, 38), new(105, 0, 0), new(18, 0, -14), new(135, 0, 0),
         new(82, 0, -6), new(-100, 0, 0), new(-8, 0, 4), new(-92, 0, 0), 0.05f);
 
     /// <summary>Writes this pose as the keys at one time of a clip.</summary>

@@ -11,7 +11,7 @@ namespace Game;
 /// </summary>
 public static class SoldierRifle
 {
-    public const float BulletSpeed = 32f;
+    public const float BulletSpeed = 25f;
     public const string EnemyBullet = "bullet_enemy";
     public const string RifleCasing = "casing_bullet";
 
@@ -45,7 +45,7 @@ public static class SoldierRifle
         weapon.bulletID = KindId(m.allBullet, TemplateNames.Bullets, EnemyBullet);
         weapon.casingID = KindId(m.allCasing, TemplateNames.Casings, RifleCasing);
         var flash = new Node("Flash", shootPoint);
-        weapon.muzzleFlashLight = PointLight.Create(flash, "FlashLight", FlashColour, 4.5f, 2.2f);
+        weapon.muzzleFlashLight = PointLight.Create(flash, "FlashLight", FlashColour, 3f, 1.1f);
         weapon.muzzleCard = Billboard.Create(flash, "FlashCard", new Vector2(0.45f, 0.45f), FlashColour, EffectTextures.Flash(32));
         weapon.muzzleParticles = Smoke(shootPoint);
         return weapon;
