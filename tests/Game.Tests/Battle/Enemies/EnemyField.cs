@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Hosting;
-using Engine.Physics;
 using Engine.Scene;
 using Engine.UI;
 
@@ -13,31 +12,22 @@ namespace Game.Tests;
 /// </summary>
 public sealed class EnemyField : IDisposable
 {
-    private readonly HubHarness h;
+    private readonly ShotRange range = new();
 
     public EnemyField()
     {
-        h = new HubHarness();
-        var m = h.Hub.matter;
-        m.allBullet.AddRange(TemplateNames.Bullets);
-        m.allCasing.AddRange(TemplateNames.Casings);
-        m.allBulletEff.AddRange(TemplateNames.BulletEffects);
-        BattleTemplates.Register(Runtime);
-        Root = new Node("Field", Runtime.Scenes.SceneRoot);
-        var ground = new Node("Ground", Root) { Tag = BulletTags.Concrete, Position = new Vector3(0, -0.5f, 0) };
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
-        Pool = new Node("bulletPool", Root).AddComponent<bulletPool>();
+        range.Box("Ground", BulletTags.Concrete, new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
         Manager = StandIns();
-        h.Hub.gameManager = Manager;
+        Hub.gameManager = Manager;
         Manager.bulletPool = Pool;
         HeadlessHost.Advance(Runtime, 1);
     }
 
-    public Runtime Runtime => h.Runtime;
-    public GameSet Hub => h.Hub;
-    public HubHarness Harness => h;
-    public Node Root { get; }
-    public bulletPool Pool { get; }
+    public Runtime Runtime => range.Runtime;
+    public GameSet Hub => range.Hub;
+    public HubHarness Harness => range.Harness;
+    public Node Root => range.Root;
+    public bulletPool Pool => range.Pool;
     public GameManager Manager { get; }
     public player Player => Manager.player!;
     public Node BodySpot { get; private set; } = null!;
@@ -92,7 +82,7 @@ public sealed class EnemyField : IDisposable
         shootCD = cd, waitTimeMin = wait, waitTimeMax = wait, lifeMul = 1, powerMul = 1,
     };
 
-    public void Run(float seconds) => HeadlessHost.Advance(Runtime, (int)MathF.Ceiling(seconds * 60));
+    public void Run(float seconds) => range.Run(seconds);
 
     /// <summary>Runs until the condition holds, at most the given seconds; true when it held.</summary>
     public bool RunUntil(Func<bool> done, float seconds)
@@ -105,5 +95,5 @@ public sealed class EnemyField : IDisposable
         return done();
     }
 
-    public void Dispose() => h.Dispose();
+    public void Dispose() => range.Dispose();
 }

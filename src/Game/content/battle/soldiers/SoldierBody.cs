@@ -53,14 +53,17 @@ public static class SoldierBody
         Capsule(shin, 0.08f, LegLength + 0.02f);
     }
 
-    private static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape)
+    private static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape) => Part(parent, name, pivot, shape, Cloth);
+
+    /// <summary>A pivot node at the joint with the part's mesh built around it.</summary>
+    public static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape, Material material)
     {
         var node = new Node(name, parent) { LocalPosition = pivot };
         var b = new MeshBuilder();
         shape(b);
         var r = node.AddComponent<MeshRenderer>();
         r.Mesh = b.Build(name);
-        r.Material = Cloth;
+        r.Material = material;
         return node;
     }
 
