@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// A headless battle stand-in for the wave controllers: the hub started with the real configuration, a
-/// controller with its labels, a player, soldier templates that make bare enemies, and a recording choice screen.
+/// controller with its labels, a player, the real soldier templates, and a recording choice screen.
 /// </summary>
 public sealed class WaveRange : IDisposable
 {
@@ -14,15 +14,16 @@ public sealed class WaveRange : IDisposable
 
     public WaveRange()
     {
-        foreach (var c in Hub.allEnemyConfig.Values)
-            foreach (var p in c.enemyPrefabs)
-                Runtime.Templates.Register(p.prefab, parent => { var n = new Node(p.prefab, parent); n.AddComponent<enemy>(); return n; });
+        SoldierTemplates.Register(Runtime);
         var gmNode = new Node("GameManager", Runtime.Scenes.SceneRoot);
         Gm = gmNode.AddComponent<GameManager>();
         Gm.enemyNum = new Node("EnemyNum", gmNode).AddComponent<Text>();
         Gm.moneyShow = new Node("Money", gmNode).AddComponent<Text>();
         Gm.star = new Node("Star", gmNode).AddComponent<starUI>();
         Gm.UINode = new Node("UINode", gmNode);
+        Gm.UINodeLit = UiFactory.Stretch(Runtime.UiCanvas().Root, "UINodeLit").Node;
+        Gm.enemyBar = "enemyBar";
+        Gm.enemyHead = "enemyHead";
         Gm.ChooseUI = "TestChoose";
         Gm.coinAdd = 7;
         Gm.player = new Node("Player", Runtime.Scenes.SceneRoot).AddComponent<player>();
