@@ -27,7 +27,8 @@ public partial class GameManager
             if (player.targetPoint != null) body.DOMove(player.targetPoint.onPoint.Position, LookAtMoveSeconds);
         }
         var euler = MathUtil.ToEulerDegrees(rotate);
-        var (pitch, yaw) = AimRules.Drag(euler.X, euler.Y, pos.X * AimSensitivity, pos.Y * AimSensitivity);
+        // Yaw grows to the left and pitch upwards here: a drag right or up turns by the negative.
+        var (pitch, yaw) = AimRules.Drag(euler.X, euler.Y, -pos.X * AimSensitivity, -pos.Y * AimSensitivity);
         body.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(pitch, yaw, 0));
     }
 

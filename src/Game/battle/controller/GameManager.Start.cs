@@ -85,6 +85,14 @@ public partial class GameManager
     {
         ScenceNode.DestroyChildren();
         var config = GameSet.instance.matter.mapConfigs[index];
+        if (!Runtime.Templates.Contains(config.prefab))
+        {
+            // A map the build does not carry cannot be played: say so and lead back, counting nothing.
+            Log.Error($"map template '{config.prefab}' is not registered; the battle cannot start");
+            allUI.SetActive(false);
+            Runtime.Templates.Instantiate(lossUI, UINode).GetComponent<levelEndUI>()?.Unplayable();
+            return;
+        }
         var made = Runtime.Templates.Instantiate(config.prefab, ScenceNode);
         nowMapData = made.GetComponent<mapData>() ?? made.GetComponentInChildren<mapData>()
             ?? throw new InvalidOperationException($"map template '{config.prefab}' has no mapData");

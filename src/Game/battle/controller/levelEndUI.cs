@@ -41,6 +41,13 @@ public class levelEndUI : Behaviour
     public void SetUIState(int mapIndex, int waveIndex, int waves) =>
         detail.Value = MapName(mapIndex) + "  " + (waveIndex + 1) + "/" + Math.Max(1, waves) + "波";
 
+    /// <summary>The level could not be built: nothing was played or counted.</summary>
+    public void Unplayable()
+    {
+        title.Value = "战场未就绪";
+        detail.Value = "该地图暂未开放";
+    }
+
     private static string MapName(int mapIndex)
     {
         var maps = GameSet.instance.matter.mapConfigs;

@@ -82,6 +82,7 @@ public partial class player : Behaviour
         Die = false;
         move.Speed = moveSpeed;
         move.UpdateRotation = false;
+        FPSCam.IsMain = true;
         MakeCallbacks();
         var hub = GameSet.instance;
         var mainId = hub.NeedTeach ? TeachMainGun : hub.userData.useData.mainGunUsing;

@@ -9,5 +9,7 @@ public static class BattleTemplates
     {
         EffectTemplates.Register(runtime);
         HudTemplates.Register(runtime);
+        PlayerTemplate.Register(runtime);
+        BattleEndTemplate.Register(runtime);
     }
 }

@@ -16,7 +16,6 @@ public static class MenuTemplates
     public const string Settings = "settingUI";
     public const string OffLine = "offLine";
     public const string RewardCard = "takePriceItem";
-    public const string BattleStub = "GameStub";
 
     public static void Register(Runtime runtime)
     {
@@ -42,6 +41,5 @@ public static class MenuTemplates
             node.AddComponent<offLineManager>();
             return node;
         });
-        t.Register(BattleStub, BattleStubTemplate.Build);
     }
 }
