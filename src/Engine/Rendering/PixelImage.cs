@@ -1,45 +1,120 @@
+using SkiaSharp;
+
 namespace Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 picture in memory, made in code (icons, panels, gradients). Renderers upload it to the GPU
 /// and upload again when <see cref="Version"/> changes. Works headless: nothing here touches the GPU.
+/// While a painter draws, the picture lives in a premultiplied Skia bitmap; reading <see cref="Pixels"/>
+/// or <see cref="MarkChanged"/> brings the bytes up to date and lets the bitmap go.
 /// </summary>
 public sealed class PixelImage
 {
+    private readonly byte[] pixels;
+    private readonly object gate = new();
+    private SKBitmap? surface;
+    private SKCanvas? canvas;
+
     public PixelImage(int width, int height)
     {
         if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
             throw new ArgumentOutOfRangeException(nameof(width), $"image size {width}x{height} must be 1 to 8192 each way");
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>Row-major, top row first, 4 bytes a pixel (R, G, B, A), straight (not premultiplied) alpha.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (surface != null) Settle();
+            return pixels;
+        }
+    }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; a GPU copy older than this is refreshed.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        if (surface != null) Settle();
+        Version++;
+    }
+
+    internal SKImageInfo StraightInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    /// <summary>The canvas painters draw on; made from the bytes on first use after a settle.</summary>
+    internal SKCanvas Canvas()
+    {
+        lock (gate)
+        {
+            if (canvas != null) return canvas;
+            var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            unsafe
+            {
+                fixed (byte* p = pixels)
+                {
+                    using var straight = new SKPixmap(StraightInfo, (IntPtr)p, Width * 4);
+                    straight.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
+                }
+            }
+            surface = bitmap;
+            canvas = new SKCanvas(bitmap);
+            return canvas;
+        }
+    }
+
+    /// <summary>A copy of the picture as painted so far.</summary>
+    internal SKImage Snapshot()
+    {
+        var c = Canvas();
+        lock (gate)
+        {
+            c.Flush();
+            return SKImage.FromBitmap(surface!);
+        }
+    }
+
+    /// <summary>Copies what was painted back into straight-alpha bytes and frees the Skia bitmap.</summary>
+    private void Settle()
+    {
+        lock (gate)
+        {
+            if (surface == null) return;
+            canvas!.Flush();
+            unsafe
+            {
+                fixed (byte* p = pixels)
+                    surface.PeekPixels().ReadPixels(StraightInfo, (IntPtr)p, Width * 4);
+            }
+            canvas.Dispose();
+            surface.Dispose();
+            canvas = null;
+            surface = null;
+        }
+    }
 
     public Color4 GetPixel(int x, int y)
     {
+        var px = Pixels;
         var i = (y * Width + x) * 4;
-        return Color4.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return Color4.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color4 c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var px = Pixels;
         var i = (y * Width + x) * 4;
-        Pixels[i] = c.R8;
-        Pixels[i + 1] = c.G8;
-        Pixels[i + 2] = c.B8;
-        Pixels[i + 3] = c.A8;
+        px[i] = c.R8;
+        px[i + 1] = c.G8;
+        px[i + 2] = c.B8;
+        px[i + 3] = c.A8;
     }
 
     /// <summary>Source-over blend of a colour with coverage (0 to 1) onto one pixel.</summary>
@@ -48,20 +123,27 @@ public sealed class PixelImage
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         var a = c.A * Math.Clamp(coverage, 0f, 1f);
         if (a <= 0f) return;
+        var px = Pixels;
         var i = (y * Width + x) * 4;
-        var da = Pixels[i + 3] / 255f;
+        var da = px[i + 3] / 255f;
         var outA = a + da * (1f - a);
         if (outA <= 0f) return;
         float Mix(float src, byte dst) => (src * a + dst / 255f * da * (1f - a)) / outA;
-        Pixels[i] = (byte)Math.Clamp((int)MathF.Round(Mix(c.R, Pixels[i]) * 255f), 0, 255);
-        Pixels[i + 1] = (byte)Math.Clamp((int)MathF.Round(Mix(c.G, Pixels[i + 1]) * 255f), 0, 255);
-        Pixels[i + 2] = (byte)Math.Clamp((int)MathF.Round(Mix(c.B, Pixels[i + 2]) * 255f), 0, 255);
-        Pixels[i + 3] = (byte)Math.Clamp((int)MathF.Round(outA * 255f), 0, 255);
+        px[i] = (byte)Math.Clamp((int)MathF.Round(Mix(c.R, px[i]) * 255f), 0, 255);
+        px[i + 1] = (byte)Math.Clamp((int)MathF.Round(Mix(c.G, px[i + 1]) * 255f), 0, 255);
+        px[i + 2] = (byte)Math.Clamp((int)MathF.Round(Mix(c.B, px[i + 2]) * 255f), 0, 255);
+        px[i + 3] = (byte)Math.Clamp((int)MathF.Round(outA * 255f), 0, 255);
     }
 
     public void Fill(Color4 c)
     {
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++) SetPixel(x, y, c);
+        var px = Pixels;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            px[i] = c.R8;
+            px[i + 1] = c.G8;
+            px[i + 2] = c.B8;
+            px[i + 3] = c.A8;
+        }
     }
 }

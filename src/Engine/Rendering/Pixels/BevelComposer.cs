@@ -1,10 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Engine.Rendering.Pixels;
 
 /// <summary>
-/// Fills a coverage mask with a paint and its bevel bands in one pass: each band is where the shape,
+/// Paints the bevel bands of a shape over its paint in one pass: each band is where the shape,
 /// moved by the band's width, no longer covers the pixel (top light, bottom shade, an edge line all round).
 /// The mask must carry an empty margin of at least <see cref="Reach"/> pixels, so taps never leave it.
 /// </summary>
@@ -14,13 +15,15 @@ internal static class BevelComposer
     public static int Reach(float lightPx, float shadePx, float edgePx) =>
         Math.Max(Math.Max((int)MathF.Floor(lightPx) + 1, (int)MathF.Floor(shadePx) + 1), Math.Max(1, (int)MathF.Round(edgePx))) + 1;
 
+    /// <summary>
+    /// Lays the bands over the tile (the paint at full coverage, premultiplied, one pixel a mask cell)
+    /// and then cuts it to the mask's coverage.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Compose(PixelImage target, float[]? clip, AlphaMask m, Paint paint, Affine2D toGradient, float opacity,
-        Bevel bevel, float lightPx, float shadePx, float edgePx)
+    public static void Compose(SKBitmap tile, AlphaMask m, Bevel bevel, float lightPx, float shadePx, float edgePx)
     {
-        var px = target.Pixels;
-        var tw = target.Width;
-        var th = target.Height;
+        var px = tile.GetPixelSpan();
+        var stride = tile.RowBytes;
         var d = m.Data;
         int w = m.Width, h = m.Height;
         var li = (int)MathF.Floor(lightPx);
@@ -32,9 +35,6 @@ internal static class BevelComposer
         var useLight = lightPx > 0 && bevel.Light.A > 0;
         var useShade = shadePx > 0 && bevel.Shade.A > 0;
         var useEdge = edgePx > 0 && bevel.Edge.A > 0;
-        var lut = paint.Lut;
-        var linear = paint.Kind == PaintKind.Linear;
-        var baseC = paint.Color;
         ref var d0 = ref MemoryMarshal.GetArrayDataReference(d);
         var lo = li * w;
         var lo1 = (li + 1) * w;
@@ -42,68 +42,53 @@ internal static class BevelComposer
         var so1 = (si + 1) * w;
         var ew = e * w;
         var edw = ed * w;
+        const float k = 1f / 255f;
         for (var my = 0; my < h; my++)
         {
-            var y = m.Y + my;
-            if ((uint)y >= (uint)th) continue;
             var row = my * w;
+            var line = px.Slice(my * stride, w * 4);
             for (var mx = 0; mx < w; mx++)
             {
+                var o = mx * 4;
                 var a = d[row + mx];
-                if (a <= 0) continue;
-                var x = m.X + mx;
-                if ((uint)x >= (uint)tw) continue;
-                if (clip != null)
+                if (a <= 0)
                 {
-                    a *= clip[y * tw + x];
-                    if (a <= 0) continue;
+                    line[o] = line[o + 1] = line[o + 2] = line[o + 3] = 0;
+                    continue;
                 }
-                // Base colour, premultiplied.
-                float r, g, b, al;
-                if (lut == null)
-                {
-                    al = baseC.A;
-                    r = baseC.R * al;
-                    g = baseC.G * al;
-                    b = baseC.B * al;
-                }
-                else
-                {
-                    var gx = toGradient.A * (x + 0.5f) + toGradient.C * (y + 0.5f) + toGradient.E;
-                    var gy = toGradient.B * (x + 0.5f) + toGradient.D * (y + 0.5f) + toGradient.F;
-                    var t = linear ? gx : MathF.Sqrt(gx * gx + gy * gy);
-                    var k = (int)(t * (Paint.LutSize - 1) + 0.5f);
-                    k = (k < 0 ? 0 : k >= Paint.LutSize ? Paint.LutSize - 1 : k) * 4;
-                    r = lut[k];
-                    g = lut[k + 1];
-                    b = lut[k + 2];
-                    al = lut[k + 3];
-                }
+                float r = line[o] * k, g = line[o + 1] * k, b = line[o + 2] * k, al = line[o + 3] * k;
+                var i0 = row + mx;
                 if (useLight)
                 {
-                    var i0 = row + mx;
                     var above = Unsafe.Add(ref d0, i0 - lo) * (1 - lf) + Unsafe.Add(ref d0, i0 - lo1) * lf;
                     Over(ref r, ref g, ref b, ref al, bevel.Light, 1 - above);
                 }
                 if (useShade)
                 {
-                    var i0 = row + mx;
                     var below = Unsafe.Add(ref d0, i0 + so) * (1 - sf) + Unsafe.Add(ref d0, i0 + so1) * sf;
                     Over(ref r, ref g, ref b, ref al, bevel.Shade, 1 - below);
                 }
                 if (useEdge)
                 {
-                    var i0 = row + mx;
                     var n = MathF.Min(MathF.Min(Unsafe.Add(ref d0, i0 - e), Unsafe.Add(ref d0, i0 + e)),
                         MathF.Min(Unsafe.Add(ref d0, i0 - ew), Unsafe.Add(ref d0, i0 + ew)));
                     n = MathF.Min(n, MathF.Min(MathF.Min(Unsafe.Add(ref d0, i0 - edw - ed), Unsafe.Add(ref d0, i0 - edw + ed)),
                         MathF.Min(Unsafe.Add(ref d0, i0 + edw - ed), Unsafe.Add(ref d0, i0 + edw + ed))));
                     Over(ref r, ref g, ref b, ref al, bevel.Edge, 1 - n);
                 }
-                var cov = a * opacity;
-                PixelBlend.Over(px, (y * tw + x) * 4, r * cov, g * cov, b * cov, al * cov);
+                line[o] = ToByte(r * a);
+                line[o + 1] = ToByte(g * a);
+                line[o + 2] = ToByte(b * a);
+                line[o + 3] = ToByte(al * a);
             }
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte ToByte(float v01)
+    {
+        var v = v01 * 255f;
+        return v <= 0 ? (byte)0 : v >= 255 ? (byte)255 : (byte)(v + 0.5f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

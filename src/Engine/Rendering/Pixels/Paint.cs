@@ -1,4 +1,5 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Engine.Rendering.Pixels;
 
 /// <summary>
@@ -7,30 +8,23 @@ namespace Engine.Rendering.Pixels;
 /// </summary>
 public sealed class Paint
 {
-    internal const int LutSize = 256;
+    // Between two stops that differ in both colour and alpha, extra stops keep the blend premultiplied,
+    // so a fade to transparent never turns grey.
+    private const int PremultipliedSteps = 16;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private Paint(PaintKind kind, Color4 color, Affine2D toGradient, float[]? lut, bool opaque)
+    private readonly SKPoint from, to;
+    private readonly SKColor[]? colors;
+    private readonly float[]? offsets;
+    private SKShader? shader;
+
+    private Paint(PaintKind kind, Color4 color, bool opaque, SKPoint from = default, SKPoint to = default, GradientStop[]? stops = null)
     {
-        if (lut != null)
-        {
-            var bytes = new byte[lut.Length];
-            for (var i = 0; i < lut.Length; i += 4)
-            {
-                var a = lut[i + 3];
-                var inv = a > 0 ? 1f / a : 0f;
-                bytes[i] = (byte)Math.Clamp((int)(lut[i] * inv * 255f + 0.5f), 0, 255);
-                bytes[i + 1] = (byte)Math.Clamp((int)(lut[i + 1] * inv * 255f + 0.5f), 0, 255);
-                bytes[i + 2] = (byte)Math.Clamp((int)(lut[i + 2] * inv * 255f + 0.5f), 0, 255);
-                bytes[i + 3] = (byte)Math.Clamp((int)(a * 255f + 0.5f), 0, 255);
-            }
-            LutBytes = bytes;
-        }
         Kind = kind;
         Color = color;
-        ToGradient = toGradient;
-        Lut = lut;
         IsOpaque = opaque;
+        this.from = from;
+        this.to = to;
+        if (stops != null) (colors, offsets) = Ramp(stops);
     }
 
     public PaintKind Kind { get; }
@@ -38,33 +32,17 @@ public sealed class Paint
     /// <summary>The colour of a solid paint; for gradients the first stop's colour.</summary>
     public Color4 Color { get; }
 
-    /// <summary>Maps path units to gradient space: x is the linear parameter, (x, y) the unit-circle position for radial.</summary>
-    internal Affine2D ToGradient { get; }
-
-    /// <summary>Premultiplied RGBA, <see cref="LutSize"/> entries.</summary>
-    internal float[]? Lut { get; }
-
-    /// <summary>The same entries as straight RGBA bytes, for writing fully covered pixels directly.</summary>
-    internal byte[]? LutBytes { get; private init; }
-
     public bool IsOpaque { get; }
 
-    public static Paint Solid(Color4 color) => new(PaintKind.Solid, color, Affine2D.Identity, null, color.A >= 1f);
+    public static Paint Solid(Color4 color) => new(PaintKind.Solid, color, color.A >= 1f);
 
     public static implicit operator Paint(Color4 color) => Solid(color);
 
     public static Paint Linear(float x0, float y0, float x1, float y1, Color4 from, Color4 to) =>
         Linear(x0, y0, x1, y1, new GradientStop(0, from), new GradientStop(1, to));
 
-    public static Paint Linear(float x0, float y0, float x1, float y1, params GradientStop[] stops)
-    {
-        var dx = x1 - x0;
-        var dy = y1 - y0;
-        var l2 = dx * dx + dy * dy;
-        if (l2 < 1e-12f) l2 = 1e-12f;
-        var m = new Affine2D(dx / l2, 0, dy / l2, 0, -(x0 * dx + y0 * dy) / l2, 0);
-        return new Paint(PaintKind.Linear, FirstColor(stops), m, BuildLut(stops), AllOpaque(stops));
-    }
+    public static Paint Linear(float x0, float y0, float x1, float y1, params GradientStop[] stops) =>
+        new(PaintKind.Linear, FirstColor(stops), AllOpaque(stops), new SKPoint(x0, y0), new SKPoint(x1, y1), Checked(stops));
 
     public static Paint Radial(float cx, float cy, float radius, Color4 inner, Color4 outer) =>
         Radial(cx, cy, radius, radius, new GradientStop(0, inner), new GradientStop(1, outer));
@@ -73,13 +51,71 @@ public sealed class Paint
         Radial(cx, cy, radius, radius, stops);
 
     /// <summary>An elliptical radial gradient with radii <paramref name="rx"/> and <paramref name="ry"/>.</summary>
-    public static Paint Radial(float cx, float cy, float rx, float ry, params GradientStop[] stops)
+    public static Paint Radial(float cx, float cy, float rx, float ry, params GradientStop[] stops) =>
+        new(PaintKind.Radial, FirstColor(stops), AllOpaque(stops), new SKPoint(cx, cy), new SKPoint(MathF.Max(rx, 1e-6f), MathF.Max(ry, 1e-6f)), Checked(stops));
+
+    /// <summary>Sets the paint's colour or shader (in path units) and multiplies its alpha by opacity.</summary>
+    internal void Apply(SKPaint paint, float opacity)
     {
-        rx = MathF.Max(rx, 1e-6f);
-        ry = MathF.Max(ry, 1e-6f);
-        var m = new Affine2D(1 / rx, 0, 0, 1 / ry, -cx / rx, -cy / ry);
-        return new Paint(PaintKind.Radial, FirstColor(stops), m, BuildLut(stops), AllOpaque(stops));
+        if (Kind == PaintKind.Solid)
+        {
+            paint.Shader = null;
+            paint.Color = ToSk(Color.WithAlpha(Color.A * opacity));
+            return;
+        }
+        paint.Color = SKColors.Black.WithAlpha(ToByte(opacity));
+        // Shaders are immutable: one per paint, shared by every draw and thread.
+        paint.Shader = shader ??= MakeShader();
     }
+
+    private SKShader MakeShader() =>
+        Kind == PaintKind.Linear
+            ? SKShader.CreateLinearGradient(from, to, colors, offsets, SKShaderTileMode.Clamp)
+            : SKShader.CreateRadialGradient(SKPoint.Empty, 1f, colors, offsets, SKShaderTileMode.Clamp,
+                SKMatrix.CreateScale(to.X, to.Y).PostConcat(SKMatrix.CreateTranslation(from.X, from.Y)));
+
+    internal static SKColor ToSk(Color4 c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    internal static byte ToByte(float v01) => (byte)Math.Clamp((int)(v01 * 255f + 0.5f), 0, 255);
+
+    private static GradientStop[] Checked(GradientStop[] stops)
+    {
+        if (stops.Length == 0) throw new ArgumentException("a gradient needs at least one stop", nameof(stops));
+        var sorted = (GradientStop[])stops.Clone();
+        // Stops are few: an insertion sort keeps this free of delegates.
+        for (var i = 1; i < sorted.Length; i++)
+            for (var j = i; j > 0 && sorted[j - 1].Offset > sorted[j].Offset; j--)
+                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
+        return sorted;
+    }
+
+    private static (SKColor[] Colors, float[] Offsets) Ramp(GradientStop[] s)
+    {
+        var colors = new List<SKColor>();
+        var offsets = new List<float>();
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (i > 0 && NeedsPremultipliedSteps(s[i - 1].Color, s[i].Color))
+                for (var k = 1; k < PremultipliedSteps; k++)
+                {
+                    var t = k / (float)PremultipliedSteps;
+                    colors.Add(ToSk(LerpPremultiplied(s[i - 1].Color, s[i].Color, t)));
+                    offsets.Add(Math.Clamp(s[i - 1].Offset + (s[i].Offset - s[i - 1].Offset) * t, 0f, 1f));
+                }
+            colors.Add(ToSk(s[i].Color));
+            offsets.Add(Math.Clamp(s[i].Offset, 0f, 1f));
+        }
+        if (colors.Count == 1)
+        {
+            colors.Add(colors[0]);
+            offsets.Add(1f);
+        }
+        return (colors.ToArray(), offsets.ToArray());
+    }
+
+    // Straight and premultiplied blends agree when either the colour or the alpha stays the same.
+    private static bool NeedsPremultipliedSteps(Color4 a, Color4 b) =>
+        a.A != b.A && (a.R8 != b.R8 || a.G8 != b.G8 || a.B8 != b.B8);
 
     private static Color4 FirstColor(GradientStop[] stops) => stops.Length == 0 ? Color4.Clear : stops[0].Color;
 
@@ -90,44 +126,6 @@ public sealed class Paint
         return stops.Length > 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] BuildLut(GradientStop[] stops)
-    {
-        if (stops.Length == 0) throw new ArgumentException("a gradient needs at least one stop", nameof(stops));
-        var sorted = (GradientStop[])stops.Clone();
-        // Stops are few: an insertion sort keeps this free of delegates.
-        for (var i = 1; i < sorted.Length; i++)
-            for (var j = i; j > 0 && sorted[j - 1].Offset > sorted[j].Offset; j--)
-                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
-        var lut = new float[LutSize * 4];
-        for (var i = 0; i < LutSize; i++)
-        {
-            var t = i / (float)(LutSize - 1);
-            var c = Sample(sorted, t);
-            lut[i * 4] = c.R * c.A;
-            lut[i * 4 + 1] = c.G * c.A;
-            lut[i * 4 + 2] = c.B * c.A;
-            lut[i * 4 + 3] = c.A;
-        }
-        return lut;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Color4 Sample(GradientStop[] s, float t)
-    {
-        if (t <= s[0].Offset) return s[0].Color;
-        for (var i = 1; i < s.Length; i++)
-        {
-            if (t > s[i].Offset) continue;
-            var span = s[i].Offset - s[i - 1].Offset;
-            var k = span <= 1e-6f ? 1f : (t - s[i - 1].Offset) / span;
-            return LerpPremultiplied(s[i - 1].Color, s[i].Color, k);
-        }
-        return s[^1].Color;
-    }
-
-    // Mixing in premultiplied space keeps a fade to transparent from turning grey.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color4 LerpPremultiplied(Color4 a, Color4 b, float t)
     {
         var alpha = a.A + (b.A - a.A) * t;

@@ -1,35 +1,51 @@
-using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Engine.Rendering.Pixels;
 
-// Soft effects built from coverage masks: shadows, glows, highlights, outlines. Sizes are in path
-// units, like the shapes, so art drawn at another scale keeps its look.
+// Soft effects: shadows, glows, highlights, outlines, bevels. Sizes are in path units, like the shapes,
+// so art drawn at another scale keeps its look. Blur sizes are box-blur radii (three passes, as the art
+// was tuned with), turned into the Gaussian sigma that matches them.
 public sealed partial class Painter
 {
-    private float[] rowBuffer = new float[64];
-    private float[] cellRow = new float[64];
+    // The outline is the blurred silhouette cut at this soft threshold, which rounds its corners.
+    private static readonly byte[] OutlineThreshold = SmoothStepTable(0.03f, 0.14f);
+    private static readonly byte[] Unchanged = Enumerable.Range(0, 256).Select(i => (byte)i).ToArray();
+
+    // Masks and tiles are drawn pixel for pixel.
+    private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     /// <summary>A blurred copy of the shape, offset by (dx, dy) and grown by spread; draw it before the shape.</summary>
     public void DropShadow(VectorPath path, Color4 color, float blur, float dx, float dy, float spread = 0)
     {
         var s = Transform.MeanScale;
-        var blurPx = blur * s;
-        Save();
-        Transform = Transform.Then(Affine2D.Translation(dx * s, dy * s));
-        var mask = RenderMask(path, blurPx * 3 + 2, FillRule.NonZero);
-        if (spread > 0) Union(mask, RenderMask(path, blurPx * 3 + 2, FillRule.NonZero, spread * 2));
-        Restore();
-        mask.Blur((int)MathF.Round(blurPx));
-        FillMask(mask, color);
+        using var sk = path.ToSkia(Transform.Then(Affine2D.Translation(dx * s, dy * s)), FillRule.NonZero);
+        using var paint = SolidPaint(color);
+        var sigma = Sigma((int)MathF.Round(blur * s), 3);
+        if (sigma > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma, false);
+        if (spread > 0)
+        {
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.StrokeWidth = spread * 2 * s;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            paint.StrokeCap = SKStrokeCap.Round;
+        }
+        var c = Begin();
+        c.DrawPath(sk, paint);
+        End(c);
     }
 
     /// <summary>A soft halo around the shape; strength above 1 makes it denser near the edge.</summary>
     public void Glow(VectorPath path, Color4 color, float radius, float strength = 1.5f)
     {
-        var px = radius * Transform.MeanScale;
-        var mask = RenderMask(path, px * 3 + 2);
-        mask.Blur((int)MathF.Round(px / 2f));
-        mask.Amplify(strength);
-        FillMask(mask, color);
+        using var sk = path.ToSkia(Transform, FillRule.NonZero);
+        using var blur = Blur(Sigma((int)MathF.Round(radius * Transform.MeanScale / 2f), 3));
+        using var dense = SKImageFilter.CreateColorFilter(AlphaScale(strength), blur);
+        using var paint = SolidPaint(color.WithAlpha(1f));
+        paint.ImageFilter = SKImageFilter.CreateColorFilter(AlphaScale(color.A * Opacity), dense);
+        var c = Begin();
+        c.DrawPath(sk, paint);
+        End(c);
     }
 
     /// <summary>
@@ -39,18 +55,38 @@ public sealed partial class Painter
     public void InnerHighlight(VectorPath path, Paint paint, float dx, float dy, float blur = 0)
     {
         var s = Transform.MeanScale;
-        var inside = RenderMask(path, blur * s * 3 + 2);
-        var band = new AlphaMask(inside.X, inside.Y, inside.Width, inside.Height);
-        MaskOps.Shift(inside, band, dx * s, dy * s);
-        MaskOps.Without(inside, band);
-        if (blur > 0)
+        using var inside = path.ToSkia(Transform, FillRule.NonZero);
+        using var moved = path.ToSkia(Transform.Then(Affine2D.Translation(dx * s, dy * s)), FillRule.NonZero);
+        var r = (int)MathF.Round(blur * s);
+        var bounds = inside.Bounds;
+        bounds.Inflate(3 * r + 2, 3 * r + 2);
+        using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        var c = Begin();
+        c.SaveLayer(bounds, null);
+        if (r > 0)
         {
-            band.Blur((int)MathF.Round(blur * s));
-            var a = inside.Data;
-            var d = band.Data;
-            for (var i = 0; i < d.Length; i++) d[i] = MathF.Min(1f, d[i] * 2f) * a[i];
+            // The band is blurred and doubled, then kept inside the shape.
+            using var soft = new SKPaint();
+            using var blurred = Blur(Sigma(r, 3));
+            soft.ImageFilter = SKImageFilter.CreateColorFilter(AlphaScale(2f), blurred);
+            c.SaveLayer(bounds, soft);
+            Band(c, inside, moved, white);
+            c.Restore();
+            white.BlendMode = SKBlendMode.DstIn;
+            c.DrawPath(inside, white);
         }
-        FillMask(band, paint);
+        else Band(c, inside, moved, white);
+        PaintOver(c, paint, bounds, SKBlendMode.SrcIn);
+        c.Restore();
+        End(c);
+    }
+
+    private static void Band(SKCanvas c, SKPath inside, SKPath moved, SKPaint white)
+    {
+        white.BlendMode = SKBlendMode.SrcOver;
+        c.DrawPath(inside, white);
+        white.BlendMode = SKBlendMode.DstOut;
+        c.DrawPath(moved, white);
     }
 
     /// <summary>Fills a shape and paints its bevel bands, all from one coverage mask in one pass.</summary>
@@ -59,182 +95,95 @@ public sealed partial class Painter
         var s = Transform.MeanScale;
         var reach = BevelComposer.Reach(bevel.LightWidth * s, bevel.ShadeWidth * s, bevel.EdgeWidth * s);
         var inside = RenderMask(path, reach, rule, 0, unclamped: true);
-        var toGradient = paint.Kind == PaintKind.Solid ? Affine2D.Identity : Transform.Inverse().Then(paint.ToGradient);
-        BevelComposer.Compose(Target, Clip, inside, paint, toGradient, Opacity, bevel, bevel.LightWidth * s, bevel.ShadeWidth * s, bevel.EdgeWidth * s);
+        using var tile = new SKBitmap(new SKImageInfo(inside.Width, inside.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var tc = new SKCanvas(tile))
+        {
+            tc.Translate(-inside.X, -inside.Y);
+            PaintOver(tc, paint, new SKRect(inside.X, inside.Y, inside.X + inside.Width, inside.Y + inside.Height), SKBlendMode.Src, 1f);
+        }
+        BevelComposer.Compose(tile, inside, bevel, bevel.LightWidth * s, bevel.ShadeWidth * s, bevel.EdgeWidth * s);
+        using var image = SKImage.FromBitmap(tile);
+        using var blend = new SKPaint { Color = SKColors.Black.WithAlpha(Paint.ToByte(Opacity)) };
+        var c = Begin();
+        c.DrawImage(image, inside.X, inside.Y, Nearest, blend);
+        End(c);
     }
 
     /// <summary>A shadow of everything drawn so far, put behind it.</summary>
     public void ShadowUnder(Color4 color, float blur, float dx, float dy)
     {
+        using var image = Target.Snapshot();
         var s = Transform.MeanScale;
-        var blurPx = blur * s;
-        var ox = (int)MathF.Round(dx * s);
-        var oy = (int)MathF.Round(dy * s);
-        if (blurPx >= 2f)
-        {
-            var coarse = CoarseAlpha((int)MathF.Ceiling(blurPx * 3) + 2, out var cx, out var cy);
-            if (coarse == null) return;
-            coarse.Blur(Math.Max(1, (int)MathF.Round(blurPx / 2f)));
-            FillCoarse(coarse, cx + ox, cy + oy, color, under: true);
-            return;
-        }
-        var mask = AlphaOf(Target, ox, oy);
-        mask.Blur((int)MathF.Round(blurPx));
-        FillMask(mask, color, under: true);
+        var px = blur * s;
+        // A soft shadow is blurred at half resolution.
+        var f = px >= 2f ? 2 : 1;
+        using var blurred = Blur(f == 2 ? Sigma(Math.Max(1, (int)MathF.Round(px / 2f)), 3) : Sigma((int)MathF.Round(px), 3));
+        using var shadow = Reduce(image, f, blurred);
+        DrawMaskUnder(shadow, f, MathF.Round(dx * s), MathF.Round(dy * s), color);
     }
 
     /// <summary>An outline of about <paramref name="width"/> around everything drawn so far, put behind it.</summary>
     public void OutlineUnder(Color4 color, float width) => OutlineUnder(color, width, Color4.Clear, 0, 0, 0);
 
-    /// <summary>
-    /// An outline and then a soft shadow of the outlined silhouette, both behind what is drawn; one
-    /// pass over the image instead of two.
-    /// </summary>
+    /// <summary>An outline and then a soft shadow of the outlined silhouette, both behind what is drawn.</summary>
     public void OutlineUnder(Color4 color, float width, Color4 shadow, float shadowBlur, float shadowDx, float shadowDy)
     {
         var s = Transform.MeanScale;
         var px = width * s;
+        using var table = SKColorFilter.CreateTable(OutlineThreshold, Unchanged, Unchanged, Unchanged);
         // Three box passes of radius k give sigma near k + 0.5; the 0.08 level sits about 1.4 sigma out.
         if (px < 4f)
         {
-            var mask = AlphaOf(Target, 0, 0);
-            mask.Blur(Math.Max(1, (int)MathF.Round(px / 1.45f - 0.5f)));
-            mask.Threshold(0.03f, 0.14f);
-            FillMask(mask, color, under: true);
+            using (var image = Target.Snapshot())
+            using (var blur = Blur(Sigma(Math.Max(1, (int)MathF.Round(px / 1.45f - 0.5f)), 3)))
+            using (var fine = SKImageFilter.CreateColorFilter(table, blur))
+            using (var outline = Reduce(image, 1, fine))
+                DrawMaskUnder(outline, 1, 0, 0, color);
             if (shadow.A > 0) ShadowUnder(shadow, shadowBlur, shadowDx, shadowDy);
             return;
         }
-        var blurPx = shadowBlur * s;
-        var coarse = CoarseAlpha((int)MathF.Ceiling(px + blurPx * 3) + 6, out var cx, out var cy);
-        if (coarse == null) return;
-        coarse.Blur(Math.Max(1, (int)MathF.Round(px / 2f / 1.45f - 0.5f)), 2);
-        coarse.Threshold(0.03f, 0.14f);
-        FillCoarse(coarse, cx, cy, color, under: true);
+        // Wide outlines and their shadows are soft: half and quarter resolution are plenty.
+        using var snapshot = Target.Snapshot();
+        using var halfBlur = Blur(Sigma(Math.Max(1, (int)MathF.Round(px / 2f / 1.45f - 0.5f)), 2));
+        using var half = SKImageFilter.CreateColorFilter(table, halfBlur);
+        using var coarse = Reduce(snapshot, 2, half);
+        DrawMaskUnder(coarse, 2, 0, 0, color);
         if (shadow.A <= 0) return;
-        // The shadow is soft anyway: a quarter-resolution mask is plenty and four times cheaper to blur.
-        var quarter = Halve(coarse);
-        quarter.Blur(Math.Max(1, (int)MathF.Round(blurPx / 4f)), 2);
-        FillScaled(quarter, 4, cx + (int)MathF.Round(shadowDx * s), cy + (int)MathF.Round(shadowDy * s), shadow, under: true);
+        using var quarterBlur = Blur(Sigma(Math.Max(1, (int)MathF.Round(shadowBlur * s / 4f)), 2));
+        using var quarter = Reduce(coarse, 2, quarterBlur);
+        DrawMaskUnder(quarter, 4, MathF.Round(shadowDx * s), MathF.Round(shadowDy * s), shadow);
     }
 
-    // The image's alpha at half resolution over the box of its visible pixels grown by margin; its
-    // cell (i, j) covers image pixels (ox + 2i, oy + 2j) to (ox + 2i + 1, oy + 2j + 1).
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private AlphaMask? CoarseAlpha(int margin, out int ox, out int oy)
+    // The alpha of an image at 1/f of its size, through a filter.
+    private static SKImage Reduce(SKImage src, int f, SKImageFilter? filter)
     {
-        var px = Target.Pixels;
-        int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
-        for (var y = 0; y < Height; y++)
-        {
-            var row = y * Width * 4 + 3;
-            for (var x = 0; x < Width; x++)
-            {
-                if (px[row + x * 4] == 0) continue;
-                if (x < x0) x0 = x;
-                if (x > x1) x1 = x;
-                if (y < y0) y0 = y;
-                y1 = y;
-            }
-        }
-        ox = oy = 0;
-        if (x1 < 0) return null;
-        ox = (x0 - margin) & ~1;
-        oy = (y0 - margin) & ~1;
-        var w = (x1 + margin - ox) / 2 + 1;
-        var h = (y1 + margin - oy) / 2 + 1;
-        var mask = new AlphaMask(0, 0, w, h);
-        var d = mask.Data;
-        for (var j = 0; j < h; j++)
-            for (var i = 0; i < w; i++)
-            {
-                var sum = 0;
-                for (var k = 0; k < 4; k++)
-                {
-                    var sx = ox + 2 * i + (k & 1);
-                    var sy = oy + 2 * j + (k >> 1);
-                    if ((uint)sx < (uint)Width && (uint)sy < (uint)Height) sum += px[(sy * Width + sx) * 4 + 3];
-                }
-                d[j * w + i] = sum / (4f * 255f);
-            }
-        return mask;
+        var info = new SKImageInfo((src.Width + f - 1) / f, (src.Height + f - 1) / f, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        using var paint = new SKPaint { ImageFilter = filter };
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        // The filter runs on the layer, in the reduced pixels; on the draw it would scale with the matrix.
+        c.SaveLayer(paint);
+        c.Scale(1f / f);
+        c.DrawImage(src, 0, 0, f == 1 ? Nearest : Smooth);
+        c.Restore();
+        return surface.Snapshot();
     }
 
-    // Blends a half-resolution mask, upsampled bilinearly, with its top-left cell at image pixel (ox, oy).
-    private void FillCoarse(AlphaMask m, int ox, int oy, Color4 color, bool under) => FillScaled(m, 2, ox, oy, color, under);
-
-    // Blends a mask whose cells are f x f pixels, upsampled bilinearly; rows and runs of empty cells are skipped.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void FillScaled(AlphaMask m, int f, int ox, int oy, Color4 color, bool under)
+    // Puts a colour behind what is drawn, through a mask whose cells are f x f pixels, its top left at (ox, oy).
+    // The mask is tinted first: Skia scales a colour image much faster than it colours a scaled alpha one.
+    private void DrawMaskUnder(SKImage mask, int f, float ox, float oy, Color4 color)
     {
-        BeginPaint(color, under);
-        var mw = m.Width;
-        var mh = m.Height;
-        if (rowBuffer.Length < f * mw) rowBuffer = new float[f * mw + 2];
-        if (cellRow.Length < mw) cellRow = new float[mw + 2];
-        var d = m.Data;
-        var inv = 1f / f;
-        for (var y = Math.Max(0, oy); y < Math.Min(Height, oy + f * mh); y++)
-        {
-            var v = (y - oy + 0.5f) * inv - 0.5f;
-            var j0 = (int)MathF.Floor(v);
-            var fv = v - j0;
-            var ja = Math.Clamp(j0, 0, mh - 1) * mw;
-            var jb = Math.Clamp(j0 + 1, 0, mh - 1) * mw;
-            int first = mw, last = -1;
-            for (var i = 0; i < mw; i++)
-            {
-                var c = d[ja + i] * (1 - fv) + d[jb + i] * fv;
-                cellRow[i] = c;
-                if (c <= 0) continue;
-                if (i < first) first = i;
-                last = i;
-            }
-            if (last < 0) continue;
-            first = Math.Max(0, first - 1);
-            last = Math.Min(mw - 1, last + 1);
-            // Each pixel sits at a fixed fraction of its cell, so the horizontal weights repeat per cell.
-            for (var i = first; i <= last; i++)
-            {
-                var c = cellRow[i];
-                var l = cellRow[i > 0 ? i - 1 : 0];
-                var r = cellRow[i < mw - 1 ? i + 1 : mw - 1];
-                var o = (i - first) * f;
-                for (var k = 0; k < f; k++)
-                {
-                    var t = (k + 0.5f) * inv - 0.5f;
-                    rowBuffer[o + k] = t < 0 ? c + (l - c) * -t : c + (r - c) * t;
-                }
-            }
-            var x0 = ox + first * f;
-            var xa = Math.Max(0, x0);
-            var xb = Math.Min(Width, ox + (last + 1) * f);
-            if (xb <= xa) continue;
-            paintSink.Row(y, xa, rowBuffer.AsSpan(xa - x0, xb - xa));
-        }
-        paintSink.Under = false;
-    }
-
-    // Averages 2 x 2 cells into one.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static AlphaMask Halve(AlphaMask m)
-    {
-        var w = (m.Width + 1) / 2;
-        var h = (m.Height + 1) / 2;
-        var r = new AlphaMask(0, 0, w, h);
-        var s = m.Data;
-        var d = r.Data;
-        for (var j = 0; j < h; j++)
-        {
-            var y0 = 2 * j;
-            var y1 = Math.Min(m.Height - 1, y0 + 1);
-            for (var i = 0; i < w; i++)
-            {
-                var x0 = 2 * i;
-                var x1 = Math.Min(m.Width - 1, x0 + 1);
-                d[j * w + i] = (s[y0 * m.Width + x0] + s[y0 * m.Width + x1] + s[y1 * m.Width + x0] + s[y1 * m.Width + x1]) * 0.25f;
-            }
-        }
-        return r;
+        var info = new SKImageInfo(mask.Width, mask.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        using (var filter = SKColorFilter.CreateBlendMode(Paint.ToSk(color.WithAlpha(color.A * Opacity)), SKBlendMode.SrcIn))
+        using (var tint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src })
+            surface.Canvas.DrawImage(mask, 0, 0, Nearest, tint);
+        using var tinted = surface.Snapshot();
+        using var paint = new SKPaint { BlendMode = SKBlendMode.DstOver };
+        var c = Begin();
+        c.DrawImage(tinted, new SKRect(ox, oy, ox + mask.Width * f, oy + mask.Height * f), f == 1 ? Nearest : Smooth, paint);
+        End(c);
     }
 
     /// <summary>Draws an image into the box (x, y, w, h) in path units (axis-aligned part of the transform).</summary>
@@ -242,40 +191,62 @@ public sealed partial class Painter
     {
         var p0 = Transform.Apply(x, y);
         var p1 = Transform.Apply(x + w, y + h);
-        ImageBlitter.Draw(Target, src, MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Abs(p1.X - p0.X), MathF.Abs(p1.Y - p0.Y),
-            opacity * Opacity, Clip);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Union(AlphaMask into, AlphaMask other)
-    {
-        for (var y = 0; y < other.Height; y++)
-            for (var x = 0; x < other.Width; x++)
-            {
-                var ix = other.X + x - into.X;
-                var iy = other.Y + y - into.Y;
-                if ((uint)ix >= (uint)into.Width || (uint)iy >= (uint)into.Height) continue;
-                ref var d = ref into.Data[iy * into.Width + ix];
-                d = MathF.Max(d, other.Data[y * other.Width + x]);
-            }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static AlphaMask AlphaOf(PixelImage img, int dx, int dy)
-    {
-        var mask = new AlphaMask(0, 0, img.Width, img.Height);
-        var px = img.Pixels;
-        for (var y = 0; y < img.Height; y++)
+        var box = new SKRect(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y));
+        if (box.Width <= 0 || box.Height <= 0 || opacity * Opacity <= 0) return;
+        var shrinking = src.Width > box.Width * 1.01f || src.Height > box.Height * 1.01f;
+        var sampling = shrinking ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear) : new SKSamplingOptions(SKFilterMode.Linear);
+        using var paint = new SKPaint { Color = SKColors.Black.WithAlpha(Paint.ToByte(opacity * Opacity)) };
+        var pixels = src.Pixels;
+        unsafe
         {
-            var sy = y - dy;
-            if ((uint)sy >= (uint)img.Height) continue;
-            for (var x = 0; x < img.Width; x++)
+            fixed (byte* p = pixels)
             {
-                var sx = x - dx;
-                if ((uint)sx >= (uint)img.Width) continue;
-                mask.Data[y * img.Width + x] = px[(sy * img.Width + sx) * 4 + 3] / 255f;
+                using var pixmap = new SKPixmap(src.StraightInfo, (IntPtr)p, src.Width * 4);
+                using var image = SKImage.FromPixels(pixmap);
+                var c = Begin();
+                c.DrawImage(image, box, sampling, paint);
+                End(c);
             }
         }
-        return mask;
+    }
+
+    // Fills the box with the paint (shader in path units) under the given blend mode.
+    private void PaintOver(SKCanvas c, Paint paint, SKRect box, SKBlendMode mode, float? opacity = null)
+    {
+        paint.Apply(fill, opacity ?? Opacity);
+        fill.BlendMode = mode;
+        var shader = fill.Shader;
+        using var local = shader?.WithLocalMatrix(ToSk(Transform));
+        fill.Shader = local;
+        c.DrawRect(box, fill);
+        fill.Shader = null;
+        fill.BlendMode = SKBlendMode.SrcOver;
+    }
+
+    private SKPaint SolidPaint(Color4 color) =>
+        new() { IsAntialias = true, Color = Paint.ToSk(color.WithAlpha(color.A * Opacity)) };
+
+    private static SKImageFilter? Blur(float sigma) => sigma > 0 ? SKImageFilter.CreateBlur(sigma, sigma) : null;
+
+    // The Gaussian sigma of repeated box blurs of radius r: each pass adds a variance of r (r + 1) / 3.
+    private static float Sigma(int r, int passes) => r <= 0 ? 0 : MathF.Sqrt(passes * r * (r + 1) / 3f);
+
+    private static SKColorFilter AlphaScale(float k) => SKColorFilter.CreateColorMatrix(new float[]
+    {
+        1, 0, 0, 0, 0,
+        0, 1, 0, 0, 0,
+        0, 0, 1, 0, 0,
+        0, 0, 0, k, 0,
+    });
+
+    private static byte[] SmoothStepTable(float low, float high)
+    {
+        var table = new byte[256];
+        for (var i = 0; i < 256; i++)
+        {
+            var t = Math.Clamp((i / 255f - low) / (high - low), 0f, 1f);
+            table[i] = Paint.ToByte(t * t * (3 - 2 * t));
+        }
+        return table;
     }
 }

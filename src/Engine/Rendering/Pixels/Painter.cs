@@ -1,23 +1,19 @@
+using SkiaSharp;
+
 namespace Engine.Rendering.Pixels;
 
 /// <summary>
-/// Anti-aliased 2D painting onto a <see cref="PixelImage"/>: fills and strokes of vector paths with
-/// solid or gradient paints, clips, shadows, glows and highlights. Shapes are given in path units and
-/// mapped to pixels by <see cref="Transform"/>; pixel (x, y) covers [x, x+1) x [y, y+1).
+/// Anti-aliased 2D painting onto a <see cref="PixelImage"/> with Skia: fills and strokes of vector paths
+/// with solid or gradient paints, clips, shadows, glows and highlights. Shapes are given in path units
+/// and mapped to pixels by <see cref="Transform"/>; pixel (x, y) covers [x, x+1) x [y, y+1).
 /// One painter per image; not thread-safe. Call <see cref="PixelImage.MarkChanged"/> when done if the
 /// image is already on the GPU.
 /// </summary>
 public sealed partial class Painter
 {
-    private const float FlattenTolerance = 0.05f;
-
-    private readonly Rasterizer raster = new();
-    private readonly Stroker stroker = new();
-    private readonly FlatPath flat = new();
-    private readonly PaintSink paintSink = new();
-    private readonly MaskSink maskSink = new();
     private readonly Stack<(Affine2D Transform, int ClipDepth, float Opacity)> saved = new();
-    private readonly List<float[]> clips = new();
+    private readonly List<SKPath> clips = new();
+    private readonly SKPaint fill = new() { IsAntialias = true };
 
     public Painter(PixelImage target)
     {
@@ -35,8 +31,6 @@ public sealed partial class Painter
     /// <summary>Multiplies the alpha of everything drawn.</summary>
     public float Opacity { get; set; } = 1f;
 
-    private float[]? Clip => clips.Count == 0 ? null : clips[^1];
-
     /// <summary>Remembers transform, opacity and clip depth until the matching <see cref="Restore"/>.</summary>
     public void Save() => saved.Push((Transform, clips.Count, Opacity));
 
@@ -46,7 +40,7 @@ public sealed partial class Painter
         var (t, depth, o) = saved.Pop();
         Transform = t;
         Opacity = o;
-        while (clips.Count > depth) clips.RemoveAt(clips.Count - 1);
+        while (clips.Count > depth) PopClip();
     }
 
     /// <summary>Applies <paramref name="m"/> to coordinates before the current transform.</summary>
@@ -67,38 +61,30 @@ public sealed partial class Painter
     /// <summary>Rotates about a point given in current path units.</summary>
     public Painter Rotate(float degrees, float cx, float cy) => Translate(cx, cy).Rotate(degrees).Translate(-cx, -cy);
 
-    public void Clear(Color4 color) => Target.Fill(color);
+    /// <summary>Sets every pixel to the colour, ignoring clip and transform.</summary>
+    public void Clear(Color4 color) => Target.Canvas().Clear(Paint.ToSk(color));
 
     public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero)
     {
-        path.Flatten(Transform, FlattenTolerance, flat);
-        raster.AddFilled(flat);
-        Composite(paint, rule);
+        using var sk = path.ToSkia(Affine2D.Identity, rule);
+        Draw(sk, paint, SKPaintStyle.Fill, default);
     }
 
     public void Stroke(VectorPath path, Paint paint, float width) => Stroke(path, paint, StrokeStyle.Round(width));
 
     public void Stroke(VectorPath path, Paint paint, StrokeStyle style)
     {
-        path.Flatten(Transform, FlattenTolerance, flat);
-        stroker.Stroke(flat, style.Width * Transform.MeanScale / 2f, style, raster);
-        Composite(paint, FillRule.NonZero);
+        using var sk = path.ToSkia(Affine2D.Identity, FillRule.NonZero);
+        Draw(sk, paint, SKPaintStyle.Stroke, style);
     }
 
     /// <summary>Limits later drawing to the inside of <paramref name="path"/>, intersected with any clip already set.</summary>
-    public void PushClip(VectorPath path, FillRule rule = FillRule.NonZero)
-    {
-        var mask = new AlphaMask(0, 0, Width, Height);
-        path.Flatten(Transform, FlattenTolerance, flat);
-        raster.AddFilled(flat);
-        maskSink.Begin(mask, Clip, Width);
-        raster.Rasterize(0, 0, Width, Height, rule, maskSink);
-        clips.Add(mask.Data);
-    }
+    public void PushClip(VectorPath path, FillRule rule = FillRule.NonZero) => clips.Add(path.ToSkia(Transform, rule));
 
     public void PopClip()
     {
         if (clips.Count == 0) throw new InvalidOperationException("PopClip without a clip");
+        clips[^1].Dispose();
         clips.RemoveAt(clips.Count - 1);
     }
 
@@ -106,27 +92,18 @@ public sealed partial class Painter
     public AlphaMask RenderMask(VectorPath path, float margin, FillRule rule = FillRule.NonZero, float strokeWidth = 0) =>
         RenderMask(path, margin, rule, strokeWidth, false);
 
+    // With unclamped, the box may reach past the image so that its margin is always whole (taps read zeros there).
     internal AlphaMask RenderMask(VectorPath path, float margin, FillRule rule, float strokeWidth, bool unclamped)
     {
-        path.Flatten(Transform, FlattenTolerance, flat);
-        if (strokeWidth > 0) stroker.Stroke(flat, strokeWidth * Transform.MeanScale / 2f, StrokeStyle.Round(strokeWidth), raster);
-        else raster.AddFilled(flat);
-        return RasterToMask(margin, rule, unclamped);
-    }
-
-    // With unclamped, the box may reach past the image so that its margin is always whole (taps read zeros there).
-    private AlphaMask RasterToMask(float margin, FillRule rule, bool unclamped = false)
-    {
-        if (!raster.TryGetBounds(out var x0, out var y0, out var x1, out var y1))
-        {
-            raster.Reset();
-            return new AlphaMask(0, 0, 1, 1);
-        }
-        var m = (int)MathF.Ceiling(margin);
-        var bx0 = (int)MathF.Floor(Math.Max(x0, -m)) - m;
-        var by0 = (int)MathF.Floor(Math.Max(y0, -m)) - m;
-        var bx1 = (int)MathF.Ceiling(Math.Min(x1, Width + m)) + m;
-        var by1 = (int)MathF.Ceiling(Math.Min(y1, Height + m)) + m;
+        using var sk = path.ToSkia(Transform, rule);
+        var hw = strokeWidth > 0 ? strokeWidth * Transform.MeanScale / 2f : 0;
+        var b = sk.Bounds;
+        if (sk.IsEmpty || b.Width + 2 * hw <= 0 && b.Height + 2 * hw <= 0) return new AlphaMask(0, 0, 1, 1);
+        var m = (int)MathF.Ceiling(margin + hw);
+        var bx0 = (int)MathF.Floor(Math.Max(b.Left, -m)) - m;
+        var by0 = (int)MathF.Floor(Math.Max(b.Top, -m)) - m;
+        var bx1 = (int)MathF.Ceiling(Math.Min(b.Right, Width + m)) + m;
+        var by1 = (int)MathF.Ceiling(Math.Min(b.Bottom, Height + m)) + m;
         if (!unclamped)
         {
             bx0 = Math.Max(0, bx0);
@@ -135,37 +112,64 @@ public sealed partial class Painter
             by1 = Math.Min(Height, by1);
         }
         var mask = new AlphaMask(bx0, by0, Math.Max(1, bx1 - bx0), Math.Max(1, by1 - by0));
-        maskSink.Begin(mask, null, Width);
-        raster.Rasterize(0, 0, Width, Height, rule, maskSink);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        if (strokeWidth > 0)
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = hw * 2;
+            paint.StrokeCap = SKStrokeCap.Round;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+        }
+        mask.Paint(c => c.DrawPath(sk, paint));
         return mask;
     }
 
     /// <summary>Blends a paint through a mask (mask coverage times the clip); under puts it behind what is there.</summary>
     public void FillMask(AlphaMask mask, Paint paint, bool under = false)
     {
-        BeginPaint(paint, under);
-        var x0 = Math.Max(0, mask.X);
-        var x1 = Math.Min(Width, mask.X + mask.Width);
-        if (x1 <= x0) return;
-        for (var y = Math.Max(0, mask.Y); y < Math.Min(Height, mask.Y + mask.Height); y++)
+        using var image = mask.ToImage();
+        var c = Begin();
+        paint.Apply(fill, Opacity);
+        fill.BlendMode = under ? SKBlendMode.DstOver : SKBlendMode.SrcOver;
+        // An alpha-only image is coloured by the paint; its gradient stays in path units.
+        var shader = fill.Shader;
+        using var local = shader?.WithLocalMatrix(ToSk(Transform));
+        fill.Shader = local;
+        c.DrawImage(image, mask.X, mask.Y, Nearest, fill);
+        End(c);
+        fill.Shader = null;
+        fill.BlendMode = SKBlendMode.SrcOver;
+    }
+
+    private void Draw(SKPath path, Paint paint, SKPaintStyle style, StrokeStyle stroke)
+    {
+        var c = Begin();
+        c.SetMatrix(ToSk(Transform));
+        paint.Apply(fill, Opacity);
+        fill.Style = style;
+        if (style == SKPaintStyle.Stroke)
         {
-            var row = mask.Data.AsSpan((y - mask.Y) * mask.Width + (x0 - mask.X), x1 - x0);
-            paintSink.Row(y, x0, row);
+            fill.StrokeWidth = stroke.Width;
+            fill.StrokeCap = stroke.Cap switch { LineCap.Butt => SKStrokeCap.Butt, LineCap.Square => SKStrokeCap.Square, _ => SKStrokeCap.Round };
+            fill.StrokeJoin = stroke.Join switch { LineJoin.Miter => SKStrokeJoin.Miter, LineJoin.Bevel => SKStrokeJoin.Bevel, _ => SKStrokeJoin.Round };
+            fill.StrokeMiter = stroke.MiterLimit;
         }
-        paintSink.Under = false;
+        c.DrawPath(path, fill);
+        fill.Style = SKPaintStyle.Fill;
+        End(c);
     }
 
-    private void Composite(Paint paint, FillRule rule, bool under = false)
+    /// <summary>The target's canvas with the clips applied, in device pixels; pair with <see cref="End"/>.</summary>
+    private SKCanvas Begin()
     {
-        BeginPaint(paint, under);
-        raster.Rasterize(0, 0, Width, Height, rule, paintSink);
-        paintSink.Under = false;
+        var c = Target.Canvas();
+        c.Save();
+        c.ResetMatrix();
+        foreach (var clip in clips) c.ClipPath(clip, SKClipOperation.Intersect, true);
+        return c;
     }
 
-    private void BeginPaint(Paint paint, bool under)
-    {
-        var toGradient = paint.Kind == PaintKind.Solid ? Affine2D.Identity : Transform.Inverse().Then(paint.ToGradient);
-        paintSink.Begin(Target, Clip, paint, toGradient, Opacity);
-        paintSink.Under = under;
-    }
+    private static void End(SKCanvas c) => c.Restore();
+
+    internal static SKMatrix ToSk(Affine2D m) => new(m.A, m.C, m.E, m.B, m.D, m.F, 0, 0, 1);
 }

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using SkiaSharp;
 
 namespace Engine.Rendering.Pixels;
 
@@ -198,64 +198,40 @@ public sealed class VectorPath
         return (x0, y0, x1, y1);
     }
 
-    /// <summary>Flattens into polylines in device space, within <paramref name="tolerance"/> pixels of the curves.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal void Flatten(Affine2D m, float tolerance, FlatPath output)
+    /// <summary>The same contours as a Skia path, mapped through <paramref name="m"/>.</summary>
+    internal SKPath ToSkia(Affine2D m, FillRule rule)
     {
-        output.Clear();
+        using var sk = new SKPathBuilder { FillType = rule == FillRule.EvenOdd ? SKPathFillType.EvenOdd : SKPathFillType.Winding };
         var pi = 0;
         for (var vi = 0; vi < verbs.Count; vi++)
         {
             switch (verbs[vi])
             {
                 case VerbMove:
-                    output.BeginContour();
-                    output.Add(m.Apply(points[pi++]));
+                    sk.MoveTo(Sk(m, points[pi++]));
                     break;
                 case VerbLine:
-                    output.Add(m.Apply(points[pi++]));
+                    sk.LineTo(Sk(m, points[pi++]));
                     break;
                 case VerbQuad:
-                    FlattenQuad(output, m.Apply(points[pi]), m.Apply(points[pi + 1]), tolerance);
+                    sk.QuadTo(Sk(m, points[pi]), Sk(m, points[pi + 1]));
                     pi += 2;
                     break;
                 case VerbCubic:
-                    FlattenCubic(output, m.Apply(points[pi]), m.Apply(points[pi + 1]), m.Apply(points[pi + 2]), tolerance);
+                    sk.CubicTo(Sk(m, points[pi]), Sk(m, points[pi + 1]), Sk(m, points[pi + 2]));
                     pi += 3;
                     break;
                 case VerbClose:
-                    output.CloseContour();
+                    sk.Close();
                     break;
             }
         }
+        return sk.Detach();
     }
 
-    // Segment counts follow Wang's bound on the second differences.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void FlattenQuad(FlatPath o, Vector2 c, Vector2 p, float tol)
+    private static SKPoint Sk(Affine2D m, Vector2 p)
     {
-        var p0 = o.Last;
-        var dd = (p0 - 2 * c + p).Length();
-        var n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(dd / (4f * tol))), 1, 200);
-        for (var i = 1; i <= n; i++)
-        {
-            var t = i / (float)n;
-            var u = 1 - t;
-            o.Add(u * u * p0 + 2 * u * t * c + t * t * p);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void FlattenCubic(FlatPath o, Vector2 c1, Vector2 c2, Vector2 p, float tol)
-    {
-        var p0 = o.Last;
-        var dd = MathF.Max((p0 - 2 * c1 + c2).Length(), (c1 - 2 * c2 + p).Length());
-        var n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(0.75f * dd / tol)), 1, 300);
-        for (var i = 1; i <= n; i++)
-        {
-            var t = i / (float)n;
-            var u = 1 - t;
-            o.Add(u * u * u * p0 + 3 * u * u * t * c1 + 3 * u * t * t * c2 + t * t * t * p);
-        }
+        var q = m.Apply(p);
+        return new SKPoint(q.X, q.Y);
     }
 }

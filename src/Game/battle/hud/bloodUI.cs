@@ -11,7 +11,7 @@ namespace Game;
 /// A floating damage number: sticks to the hit point on screen while its digits rise and its tag pops,
 /// and removes itself when the rise ends.
 /// </summary>
-public class bloodUI : Behaviour
+public class bloodUI : Behaviour, ITemplateWired
 {
     public const float RiseSeconds = 0.6f;
 
@@ -39,6 +39,8 @@ public class bloodUI : Behaviour
     private bool ready;
 
     // Wired fields are set after the component is added, so the first use gathers what it needs.
+    public void CheckWiring(TemplateWiring wiring) => wiring.Require(num, nameof(num)).Require(tips, nameof(tips)).Require(headShoot, nameof(headShoot)).Require(prShoot, nameof(prShoot)).Require(headPrShoot, nameof(headPrShoot)).Require(shadow, nameof(shadow)).Require(digits, nameof(digits));
+
     private void Ready()
     {
         if (ready) return;

@@ -6,13 +6,15 @@ namespace Game;
 #pragma warning disable CS8981
 
 /// <summary>One row of the pause screen's perk list; its button opens the perk's detail popup.</summary>
-public class checkChooseItem : Behaviour
+public class checkChooseItem : Behaviour, ITemplateWired
 {
     public Image head = null!;
     public Text nameLab = null!;
     public Button checkBtn = null!;
     public Node isDouble = null!;
     public Image headBack = null!;
+
+    public void CheckWiring(TemplateWiring wiring) => wiring.Require(head, nameof(head)).Require(nameLab, nameof(nameLab)).Require(checkBtn, nameof(checkBtn)).Require(isDouble, nameof(isDouble)).Require(headBack, nameof(headBack));
 
     public void SetUIState(UserChooseConfig taken, Node popupParent)
     {

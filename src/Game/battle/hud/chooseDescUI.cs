@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Engine.UI;
 
 namespace Game;
@@ -5,12 +6,14 @@ namespace Game;
 #pragma warning disable CS8981
 
 /// <summary>The detail popup of one perk: name, icon and the plain description.</summary>
-public class chooseDescUI : Engine.Scene.Behaviour
+public class chooseDescUI : Engine.Scene.Behaviour, ITemplateWired
 {
     public Text nameLab = null!;
     public Image head = null!;
     public Text desc = null!;
     public Button close = null!;
+
+    public void CheckWiring(TemplateWiring wiring) => wiring.Require(nameLab, nameof(nameLab)).Require(head, nameof(head)).Require(desc, nameof(desc)).Require(close, nameof(close));
 
     public void SetUIState(ChooseConfig chooseConfig)
     {

@@ -9,7 +9,7 @@ namespace Game;
 /// The pause screen, opened with game time stopped: the perks taken in this battle, resume, and leave
 /// with a confirm dialog (leaving forfeits the battle).
 /// </summary>
-public class gameStopUI : Behaviour
+public class gameStopUI : Behaviour, ITemplateWired
 {
     public const string LeaveQuestion = "离开战斗将无法获得奖励，是否确认离开？";
 
@@ -20,6 +20,8 @@ public class gameStopUI : Behaviour
     public Node emptyHint = null!;
     public Node panel = null!;
     public Image dim = null!;
+
+    public void CheckWiring(TemplateWiring wiring) => wiring.Require(ItemNode, nameof(ItemNode)).Require(resumeBtn, nameof(resumeBtn)).Require(leaveBtn, nameof(leaveBtn)).Require(emptyHint, nameof(emptyHint)).Require(panel, nameof(panel)).Require(dim, nameof(dim));
 
     protected override void Start()
     {

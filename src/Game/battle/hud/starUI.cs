@@ -9,7 +9,7 @@ namespace Game;
 #pragma warning disable CS8981
 
 /// <summary>The crosshair: kicks on every shot, marks body and head hits, carries the reload ring.</summary>
-public class starUI : Behaviour
+public class starUI : Behaviour, ITemplateWired
 {
     public const float Kick = 1.75f;
     public const float KickSeconds = 0.05f;
@@ -21,6 +21,8 @@ public class starUI : Behaviour
 
     private Action hideMarks = null!;
     private Action hideReload = null!;
+
+    public void CheckWiring(TemplateWiring wiring) => wiring.Require(redStar, nameof(redStar)).Require(greenStar, nameof(greenStar)).Require(star, nameof(star)).Require(reload, nameof(reload));
 
     protected override void Awake()
     {
