@@ -9,8 +9,8 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards" };
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards" };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -23,6 +23,13 @@ public static class GameApp
         {
             SampleWorld.Register(runtime);
             runtime.Scenes.LoadImmediate(SampleWorld.SceneName);
+            return;
+        }
+        if (options.Sample == "guns")
+        {
+            GunTemplates.Register(runtime);
+            SampleGuns.Register(runtime);
+            runtime.Scenes.LoadImmediate(SampleGuns.SceneName);
             return;
         }
         StorageSetup.Attach(runtime);
