@@ -9,8 +9,8 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards" };
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, the enemy soldiers.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "soldiers" };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -44,6 +44,12 @@ public static class GameApp
         {
             runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));
             runtime.Scenes.LoadImmediate("UiSample");
+            return;
+        }
+        if (options.Sample == "soldiers")
+        {
+            SoldierLineup.Register(runtime);
+            runtime.Scenes.LoadImmediate(SoldierLineup.SceneName);
             return;
         }
         MenuSetup.Attach(runtime);

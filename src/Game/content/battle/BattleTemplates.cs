@@ -12,5 +12,6 @@ public static class BattleTemplates
         GunTemplates.Register(runtime);
         PlayerTemplate.Register(runtime);
         BattleEndTemplate.Register(runtime);
+        SoldierTemplates.Register(runtime);
     }
 }
