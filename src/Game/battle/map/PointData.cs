@@ -11,4 +11,6 @@ public sealed class PointData
     public List<point> levelData = new();
     public List<LevelEnemyConfig> levelEnemyConfigs = new();
     public int levelNum;
+    /// <summary>The node holding this layout's scenery and points; only the level's layout is shown.</summary>
+    public Node? layoutRoot;
 }

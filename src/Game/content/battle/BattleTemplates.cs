@@ -13,5 +13,6 @@ public static class BattleTemplates
         PlayerTemplate.Register(runtime);
         BattleEndTemplate.Register(runtime);
         SoldierTemplates.Register(runtime);
+        MapTemplates.Register(runtime);
     }
 }
