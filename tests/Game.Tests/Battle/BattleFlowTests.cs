@@ -129,9 +129,8 @@ public class BattleFlowTests
         using var b = new BattleHarness().Enter();
         b.Hub.chooseData.addShootSpeed = choose;
         b.Hub.skillData.addShootSpeed = skill;
-        var gun = b.Player.UsingGun!;
+        var gun = b.ReadyGun();
         gun.gunConfig.shootSpeed = 0.12f;
-        gun.changing = false;
         b.Player.GunShoot(Vector3.Zero);
         Assert.Equal(interval, b.Player.ShootCD, 4);
     }
@@ -140,13 +139,12 @@ public class BattleFlowTests
     public void Holding_the_finger_with_auto_fire_fires_once_per_interval()
     {
         using var b = new BattleHarness().Enter();
-        var gun = (StandInGun)b.Player.UsingGun!;
+        var gun = b.ReadyGun();
         gun.gunConfig.shootSpeed = 0.12f;
-        gun.changing = false;
         b.Manager.SetAuto();
         b.Manager.TouchOnOff(true);
         b.Seconds(1.2f);
-        Assert.InRange(gun.Shots, 9, 11);
+        Assert.InRange(500 - gun.ammoNum, 9, 11);
     }
 
     [Theory]
@@ -159,8 +157,7 @@ public class BattleFlowTests
     {
         using var b = new BattleHarness().Enter();
         b.Seconds(0.6f);
-        var gun = (StandInGun)b.Player.UsingGun!;
-        gun.changing = false;
+        var gun = b.ReadyGun();
         if (auto) b.Manager.SetAuto();
         b.Manager.TouchOnOff(finger);
         b.Seconds(player.CoverSeconds + 0.1f);
@@ -169,9 +166,9 @@ public class BattleFlowTests
             var cam = b.Player.cam;
             b.AddEnemy(cam.Position + cam.Forward * enemyAt);
         }
-        var before = gun.Shots;
+        var before = gun.ammoNum;
         b.Seconds(0.5f);
-        Assert.Equal(fires, gun.Shots > before);
+        Assert.Equal(fires, gun.ammoNum < before);
     }
 
     [Fact]
@@ -201,10 +198,11 @@ public class BattleFlowTests
         b.Player.FullPower();
         b.Player.Relife();
         b.Hub.chooseData.MissPr = 1;
-        b.Menu.Lines.Clear();
+        var seen = b.Menu.Lines.Count;
         b.Player.HitMe(10);
-        Assert.Contains(b.Menu.Lines, l => l.message.Contains("无敌状态"));
-        Assert.DoesNotContain(b.Menu.Lines, l => l.message.Contains("闪避"));
+        var after = b.Menu.Lines.Skip(seen).ToList();
+        Assert.Contains(after, l => l.message.Contains("无敌状态"));
+        Assert.DoesNotContain(after, l => l.message.Contains("闪避"));
     }
 
     [Fact]
@@ -261,6 +259,6 @@ public class BattleFlowTests
 
     private static int Saves(BattleHarness b)
     {
-        lock (b.Menu.Lines) return b.Menu.Lines.Count(l => l.message.StartsWith("保存数据", StringComparison.Ordinal));
+        return b.Menu.Lines.Count(l => l.message.StartsWith("保存数据", StringComparison.Ordinal));
     }
 }

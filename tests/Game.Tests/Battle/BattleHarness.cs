@@ -7,7 +7,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// The real battle scene on the headless host, entered from a chosen save, with small stand-ins for the
-/// pieces other rooms build: a map of one combat point behind a wall, counting guns, and enemy dummies.
+/// map: one combat point behind a wall, and enemy dummies.
 /// </summary>
 public sealed class BattleHarness : IDisposable
 {
@@ -17,10 +17,8 @@ public sealed class BattleHarness : IDisposable
     {
         Menu = new MenuHarness(fixture, edit);
         var t = Menu.Runtime.Templates;
-        for (var m = 1; m <= TemplateNames.MapCount; m++)
-            if (!t.Contains(TemplateNames.Map(m))) t.Register(TemplateNames.Map(m), BuildMap);
-        foreach (var gun in Enum.GetNames<AllGun>())
-            if (!t.Contains(TemplateNames.GunMesh(gun))) t.Register(TemplateNames.GunMesh(gun), p => new Node(gun, p).AddComponent<StandInGun>().Node);
+        // The walk is tested on a map whose layout the test knows; the real maps have their own tests.
+        for (var m = 1; m <= TemplateNames.MapCount; m++) t.Register(TemplateNames.Map(m), BuildMap);
     }
 
     public MenuHarness Menu { get; }
@@ -38,13 +36,23 @@ public sealed class BattleHarness : IDisposable
         Hub.mapIndex = mapIndex;
         Runtime.Scenes.LoadImmediate(BattleScene.Name);
         Menu.Frames(3);
-        if (walkIn && !Menu.RunUntil(() => Manager.player is { canShoot: true }, 20))
-            throw new InvalidOperationException("the player never reached the combat point");
+        // One enemy far behind keeps the point from clearing while a test runs.
+        if (Manager.ActiveLayout != null) AddEnemy(new Vector3(0, 1, 40));
+        if (walkIn) Menu.WaitUntil(() => Manager.player is { canShoot: true }, "the player reaches the combat point", 20 * 60);
         return this;
     }
 
     public void Frames(int n) => Menu.Frames(n);
     public void Seconds(float s) => Menu.Seconds(s);
+
+    /// <summary>The gun in hand, out of its take-out and with a deep magazine, so shots are counted by the rounds used.</summary>
+    public Gun ReadyGun()
+    {
+        var gun = Player.UsingGun!;
+        Menu.WaitUntil(() => !gun.changing, "the gun is out", 5 * 60);
+        gun.ammoNum = 500;
+        return gun;
+    }
 
     /// <summary>A dummy enemy of the wave: a tagged box that a view ray can rest on.</summary>
     public enemy AddEnemy(Vector3 at)
@@ -52,6 +60,8 @@ public sealed class BattleHarness : IDisposable
         var node = new Node("Dummy", Wave.Node) { Tag = BulletTags.Enemy, Position = at };
         node.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.8f, 0.8f);
         var e = node.AddComponent<enemy>();
+        // A target only: the soldier's own behaviour has its own tests.
+        e.Enabled = false;
         Wave.allEnemyMap[node.InstanceId] = e;
         return e;
     }

@@ -143,7 +143,7 @@ public static class BattleHudTemplate
         return tips.Node;
     }
 
-    private static GunUI GunPanel(Node hud, string name, UiRect rect, string caption, Action take)
+    public static GunUI GunPanel(Node hud, string name, UiRect rect, string caption, Action take)
     {
         var back = UiFactory.Image(hud, name, rect, L.Glass, MenuLook.Panel);
         var ui = back.Node.AddComponent<GunUI>();
