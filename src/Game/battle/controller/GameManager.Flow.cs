@@ -21,10 +21,10 @@ public partial class GameManager
         var body = player.Node;
         if (player.isLookAt)
         {
-            body.DOKill();
+            body.KillTweens();
             player.isLookAt = false;
             rotate = body.LocalRotation;
-            if (player.targetPoint != null) body.DOMove(player.targetPoint.onPoint.Position, LookAtMoveSeconds);
+            if (player.targetPoint != null) body.MoveTo(player.targetPoint.onPoint.Position, LookAtMoveSeconds);
         }
         var euler = MathUtil.ToEulerDegrees(rotate);
         // Yaw grows to the left and pitch upwards here: a drag right or up turns by the negative.

@@ -22,7 +22,7 @@ public partial class GameManager
         var place = card.Position;
         // Canvas y grows downwards: "below" is a larger y.
         card.Position = place + new Vector3(0, PerkCardRise, 0);
-        card.DOMove(place, PerkCardSeconds).OnComplete(card.Destroy);
+        card.MoveTo(place, PerkCardSeconds).OnComplete(card.Destroy);
     }
 
     private void Fill(chooseUIItem item, ChooseConfig config, AllChooseConfigData looks)

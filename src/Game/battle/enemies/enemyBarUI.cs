@@ -25,7 +25,7 @@ public class enemyBarUI : Behaviour
     {
         if (changed) return;
         bar.Value = 1;
-        showing = barGroup.DOFade(0, FadeSeconds);
+        showing = barGroup.FadeTo(0, FadeSeconds);
     }
 
     public void SetBarValue(float value)
@@ -36,9 +36,9 @@ public class enemyBarUI : Behaviour
         Runtime.Tweens().Kill(barGroup);
         hideNow ??= HideNow;
         showing = Runtime.Tweens().Sequence(Node)
-            .Append(barGroup.DOFade(1, FadeSeconds))
+            .Append(barGroup.FadeTo(1, FadeSeconds))
             .AppendInterval(HoldSeconds)
-            .Append(barGroup.DOFade(0, FadeSeconds))
+            .Append(barGroup.FadeTo(0, FadeSeconds))
             .AppendCallback(hideNow);
     }
 

@@ -18,18 +18,18 @@ public partial class player
         if (at == null) return;
         if (at.Wall != null && isUnderCover)
         {
-            Node.DOMove(at.offPoint.Position, CoverSeconds);
-            camNode.DOLocalMove((at.coverIsLeft ? leftOffPoint : rightOffPoint).LocalPosition, CoverSeconds);
+            Node.MoveTo(at.offPoint.Position, CoverSeconds);
+            camNode.LocalMoveTo((at.coverIsLeft ? leftOffPoint : rightOffPoint).LocalPosition, CoverSeconds);
             return;
         }
         if (at.Wall != null)
         {
             Log.Info("自动瞄准");
             if (needLookAt) LookAtNearest(at);
-            Node.DOMove(at.onPoint.Position, CoverSeconds);
+            Node.MoveTo(at.onPoint.Position, CoverSeconds);
         }
-        else Node.DOMove(at.offPoint.Position, CoverSeconds);
-        camNode.DOLocalMove(onPoint.LocalPosition, CoverSeconds);
+        else Node.MoveTo(at.offPoint.Position, CoverSeconds);
+        camNode.LocalMoveTo(onPoint.LocalPosition, CoverSeconds);
     }
 
     private void LookAtNearest(point at)
@@ -39,7 +39,7 @@ public partial class player
         isLookAt = true;
         // The body's rotation is local to the root, which faces the stand point.
         var local = Quaternion.Normalize(Quaternion.Inverse(Root.Rotation) * at.onPoint.Rotation);
-        Node.DOLocalRotateQuaternion(ClampedAim(local), CoverSeconds).OnComplete(lookAtDone);
+        Node.LocalRotateTo(ClampedAim(local), CoverSeconds).OnComplete(lookAtDone);
     }
 
     /// <summary>The aim stays inside the range touch aiming can reach.</summary>

@@ -83,7 +83,7 @@ public partial class player
 
     public void CameraShake(float power)
     {
-        Node.DOShakePosition(0.3f, new Vector3(power, power, 0), 25, 90f, true).OnComplete(afterShake);
+        Node.ShakePosition(0.3f, new Vector3(power, power, 0), 25, 90f, true).OnComplete(afterShake);
     }
 
     private Action afterShake = null!;

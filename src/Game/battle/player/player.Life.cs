@@ -29,7 +29,7 @@ public partial class player
         }
         if (Die) return;
         var manager = Manager;
-        if (manager != null) manager.hurtIma.DOFade(HurtAlpha, HurtSeconds).OnComplete(hurtFadeOut);
+        if (manager != null) manager.hurtIma.FadeTo(HurtAlpha, HurtSeconds).OnComplete(hurtFadeOut);
         if (!hub.NeedTeach) life -= power;
         if (life <= 0)
         {
@@ -42,7 +42,7 @@ public partial class player
         ShowLife();
     }
 
-    private void HurtFadeOut() => Manager?.hurtIma.DOFade(0f, HurtSeconds);
+    private void HurtFadeOut() => Manager?.hurtIma.FadeTo(0f, HurtSeconds);
 
     private void Dying()
     {
@@ -62,7 +62,7 @@ public partial class player
         GameSet.instance.GameState = 1;
         ShowAimPanel(true);
         GunFlag(usingGun, GunAnim.Holster, false);
-        camNode.DOKill();
+        camNode.KillTweens();
         TouchIsOff();
         NoHit = true;
         power = powerMax;

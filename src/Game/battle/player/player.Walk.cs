@@ -39,7 +39,7 @@ public partial class player
 
     public void FindNextPoint()
     {
-        Node.DOLocalMove(Vector3.Zero, HomeSeconds);
+        Node.LocalMoveTo(Vector3.Zero, HomeSeconds);
         canShoot = false;
         canMove = true;
         timeCheck = (float)Clock.Time;
@@ -98,7 +98,7 @@ public partial class player
     {
         canMove = false;
         move.Enabled = false;
-        Root.DORotateQuaternion(Facing(at.standPoint), TurnSeconds);
+        Root.RotateTo(Facing(at.standPoint), TurnSeconds);
         if (at.canOpe) ArriveAtCombat(at);
         else if (at.needJump && at.jumpAni != null) Jump(at.jumpAni);
         else
