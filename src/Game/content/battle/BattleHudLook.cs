@@ -6,17 +6,17 @@ namespace Game;
 /// <summary>Layout numbers and colours of the battle HUD (canvas 1080 x 1920).</summary>
 public static class BattleHudLook
 {
-    public static readonly UiRect StatusPanel = new(24, 36, 540, 160);
-    public static readonly UiRect LifeFrame = new(96, 30, 420, 40);
+    public static readonly UiRect StatusPanel = new(24, 36, 360, 150);
+    public static readonly UiRect LifeFrame = new(90, 28, 250, 40);
     public static readonly UiRect LifeIcon = new(16, 20, 64, 60);
-    public static readonly UiRect LifeText = new(96, 30, 420, 40);
-    public static readonly UiRect SkillFrame = new(96, 96, 420, 26);
+    public static readonly UiRect LifeText = new(90, 28, 250, 40);
+    public static readonly UiRect SkillFrame = new(90, 96, 250, 26);
     public static readonly UiRect SkillIcon = new(22, 84, 52, 50);
     public static readonly Color4 LifeColor = Color4.FromHex("#E5484D");
     public static readonly Color4 LifeBack = Color4.FromHex("#00000080");
     public static readonly Color4 SkillColor = Color4.FromHex("#FFB000");
 
-    public static readonly UiRect WavePanel = new(400, 36, 280, 130);
+    public static readonly UiRect WavePanel = new(400, 36, 290, 150);
     public static readonly UiRect CoinPill = new(716, 44, 230, 72);
     public static readonly UiRect EnemyPill = new(716, 128, 230, 72);
     public static readonly UiRect PauseButton = new(962, 44, 94, 94);
