@@ -10,7 +10,9 @@ public static class BattleTemplates
         EffectTemplates.Register(runtime);
         HudTemplates.Register(runtime);
         GunTemplates.Register(runtime);
-        MapTemplates.Register(runtime);
+        PlayerTemplate.Register(runtime);
+        BattleEndTemplate.Register(runtime);
         SoldierTemplates.Register(runtime);
+        MapTemplates.Register(runtime);
     }
 }
