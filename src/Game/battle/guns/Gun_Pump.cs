@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Game;
+
+public class Gun_Pump : Gun
+{
+    public override void Init(string gun_id) { }
+    public override void Shoot(Vector3 shootPos) { }
+}
