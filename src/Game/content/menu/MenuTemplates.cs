@@ -32,7 +32,6 @@ public static class MenuTemplates
         t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
         t.Register(MainUI, MainMenuTemplate.Build);
         t.Register(FightPage, FightPageTemplate.Build);
-        t.Register(BagPage, p => EmptyPageTemplate.Build(p, "背包", MenuIcons.TabBag));
         t.Register(MissionPage, p => EmptyPageTemplate.Build(p, "任务", MenuIcons.TabMission));
         t.Register(StorePage, p => EmptyPageTemplate.Build(p, "商店", MenuIcons.TabStore));
         t.Register(SignInPage, EmptyPageTemplate.BuildSignIn);
@@ -50,5 +49,6 @@ public static class MenuTemplates
             return node;
         });
         t.Register(BattleStub, BattleStubTemplate.Build);
+        BagTemplates.Register(runtime);
     }
 }
