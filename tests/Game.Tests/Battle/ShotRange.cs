@@ -30,7 +30,7 @@ public sealed class ShotRange : IDisposable
     public GameSet Hub => h.Hub;
     public Node Root { get; }
     public bulletPool Pool { get; }
-    public List<(LogLevel level, string message)> Lines => h.Lines;
+    public IReadOnlyList<(LogLevel level, string message)> Lines => h.Lines;
 
     /// <summary>A static box target with a tag, a component of the test's choice found by the bullet.</summary>
     public Node Box(string name, string tag, Vector3 at, Vector3 size)

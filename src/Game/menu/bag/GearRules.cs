@@ -39,7 +39,8 @@ public static class GearRules
         return new GearItem(key, kind.Value, model, level, tier);
     }
 
-    private static GearItem? Unknown(string key, string why)
+    /// <summary>Logs, once per key, why an owned item is kept but not shown.</summary>
+    public static GearItem? Unknown(string key, string why)
     {
         bool first;
         lock (reported) first = reported.Add(key);

@@ -164,7 +164,12 @@ public class bagUI : Behaviour, ITemplateWired
         {
             if (key == u.mainGunUsing || key == u.secGunUsing) continue;
             // A key filed under another bag is kept, but not shown as this bag's model.
-            if (ItemKey.BagId(key) != target.id || GearRules.Describe(hub, key, data.Lv_gun) is not { } item) continue;
+            if (ItemKey.BagId(key) != target.id)
+            {
+                GearRules.Unknown(key, $"it is filed under '{target.id}'");
+                continue;
+            }
+            if (GearRules.Describe(hub, key, data.Lv_gun) is not { } item) continue;
             AddEntry(hub, item, parnet, gunObject.isSpecial);
         }
     }
