@@ -12,8 +12,8 @@ namespace Game;
 public static class BagStage
 {
     public static readonly Color4 Backdrop = Color4.FromHex("#1A2232");
-    public static readonly Vector3 CameraAt = new(0, 0.5f, 8.4f);
-    public static readonly Vector3 LookAt = new(0, 0.05f, 0);
+    public static readonly Vector3 CameraAt = new(0, 0.62f, 9.2f);
+    public static readonly Vector3 LookAt = new(0, 0.4f, 0);
     public const float FieldOfView = 30f;
     /// <summary>The character starts turned a little towards its gun hand.</summary>
     public const float StartYaw = 200f;
@@ -72,7 +72,7 @@ public static class BagStage
     private static void Glow(Node stage)
     {
         var glow = new Material("BagGlow") { Unlit = true, UseVertexColors = true };
-        Color4[] steps = { Color4.FromHex("#1E2839"), Color4.FromHex("#233047"), Color4.FromHex("#293A56"), Color4.FromHex("#304566") };
+        Color4[] steps = { Color4.FromHex("#212C40"), Color4.FromHex("#28364F"), Color4.FromHex("#30415F"), Color4.FromHex("#3A4E72") };
         Part(stage, "Glow", new Vector3(0, 1.0f, -3.5f), glow, b =>
         {
             for (var i = 0; i < steps.Length; i++)

@@ -42,7 +42,7 @@ public static class DescTemplate
     private static Node Section(Node panel, string name, string title, float y, int lines)
     {
         MenuBuild.Label(panel, name + "Title", new UiRect(Left, y, 400, 50), title, 38, MenuLook.GoldLight, TextAnchor.MiddleLeft, bold: true);
-        var inset = UiFactory.Image(panel, name, new UiRect(Left, y + 56, Inner, lines * LineHeight + 20), Color4.White, MenuSprites.Panel(PanelNames.PanelInset));
+        var inset = UiFactory.Image(panel, name, new UiRect(Left, y + 56, Inner, lines * LineHeight + 20), MenuLook.ShadePlate, MenuLook.Pill);
         inset.RaycastTarget = false;
         var list = UiFactory.Rect(inset.Node, "Lines", new UiRect(30, 10, Inner - 60, lines * LineHeight));
         var layout = list.Node.AddComponent<VerticalLayout>();
@@ -62,7 +62,7 @@ public static class DescTemplate
         MenuBuild.Label(panel, "PriceTitle", new UiRect(Left, 1060, 400, 50), "升级消耗", 38, MenuLook.GoldLight, TextAnchor.MiddleLeft, bold: true);
         var row = UiFactory.Rect(panel, "Price", new UiRect(Left, 1112, Inner, 84));
         var layout = row.Node.AddComponent<HorizontalLayout>();
-        layout.Spacing = 26;
+        layout.Spacing = 16;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         desc.upNeedNode = row.Node;
         desc.upNeedItem = new Template("descPrice", NeedEntry);
@@ -71,10 +71,10 @@ public static class DescTemplate
     /// <summary>One part of the price: its icon ("head") and the amount ("pay") on a dark pill.</summary>
     private static Node NeedEntry(Node parent)
     {
-        var pill = UiFactory.Image(parent, "Need", new UiRect(0, 0, 200, 76), MenuLook.ShadePill, MenuLook.Pill);
+        var pill = UiFactory.Image(parent, "Need", new UiRect(0, 0, 250, 76), MenuLook.ShadePill, MenuLook.Pill);
         pill.RaycastTarget = false;
         MenuBuild.Icon(pill.Node, "head", new UiRect(6, 4, 68, 68), MenuIcons.Coin);
-        MenuBuild.Label(pill.Node, "pay", new UiRect(76, 0, 118, 76), "", 38, Color4.White, TextAnchor.MiddleLeft, bold: true);
+        MenuBuild.Label(pill.Node, "pay", new UiRect(78, 0, 164, 76), "", 38, Color4.White, TextAnchor.MiddleLeft, bold: true).Wrap = false;
         return pill.Node;
     }
 

@@ -17,7 +17,7 @@ public static class KillTemplate
         kill.close = close;
         kill.Item = root.Runtime!.Templates.Get(MenuTemplates.RewardCard);
         MenuBuild.Label(panel, "Message", new UiRect(40, 90, rect.Width - 80, 70), "分解后装备消失，返还以下材料：", 40, MenuLook.Cream);
-        var inset = UiFactory.Image(panel, "Refund", new UiRect(40, 180, rect.Width - 80, 290), Color4.White, MenuSprites.Panel(PanelNames.PanelInset));
+        var inset = UiFactory.Image(panel, "Refund", new UiRect(40, 180, rect.Width - 80, 290), MenuLook.ShadePlate, MenuLook.Pill);
         inset.RaycastTarget = false;
         var row = UiFactory.Rect(inset.Node, "Cards", new UiRect(10, 24, rect.Width - 100, RewardTemplates.CardHeight));
         var layout = row.Node.AddComponent<HorizontalLayout>();

@@ -42,7 +42,7 @@ public static class SoldierFigure
         // The rifle lies across the chest between both hands; the pistol sits in the right hand.
         player.MainBigGunNode = Pivot(spine, "MainBigGunNode", new Vector3(0.08f, 0.2f, -0.36f), new Vector3(-8, 0, 0));
         player.MainHandGunNode = Pivot(rightForearm, "MainHandGunNode", new Vector3(0, -0.33f, -0.02f), new Vector3(-90, 0, 0));
-        player.SecGunNode = Pivot(spine, "SecGunNode", new Vector3(0, 0.3f, 0.2f), new Vector3(0, 0, 40));
+        player.SecGunNode = Pivot(spine, "SecGunNode", new Vector3(0.02f, 0.28f, 0.19f), new Vector3(70, 0, 28));
         player.ani = root.AddComponent<Animator>();
         player.ani.Controller = Poses();
         return player;
