@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>Stands in for the battle scene "Game" until the battle exists: says which map, and leads back to "Main".</summary>
 public static class BattleStubScene
 {
-    public static void Register(Engine.Hosting.Runtime runtime)
+    public static void Register(Engine.Scene.Runtime runtime)
     {
         if (runtime.Scenes.IsRegistered(MainManager.GameSceneName)) return;
         runtime.Scenes.Register(MainManager.GameSceneName, Build);

@@ -10,7 +10,7 @@ public sealed class MenuSamples : Behaviour
 {
     private bool shown;
 
-    public static void Attach(Engine.Hosting.Runtime runtime, string? sample)
+    public static void Attach(Engine.Scene.Runtime runtime, string? sample)
     {
         if (sample != "rewards") return;
         var node = new Node("MenuSamples");

@@ -146,7 +146,7 @@ public class LevelSelectTests
         Assert.True(look.ShowsDisabled);
         Assert.Same(MenuSprites.Panel(PanelNames.ButtonGrey), skin.Sprite);
         Assert.Equal(ButtonLook.DisabledText, page.btnTips.Color);
-        Assert.Equal(Engine.Rendering.Color4.White, skin.Tint); // the grey skin is not dimmed a second time
+        Assert.Equal(Engine.Core.Color4.White, skin.Tint); // the grey skin is not dimmed a second time
 
         var input = h.Runtime.GetOrAddService<Engine.Input.InputState>();
         var at = h.Canvas.CanvasToScreen(page.playBtn.RectTransform.CanvasCenter);

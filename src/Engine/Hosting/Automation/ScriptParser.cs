@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Engine.Scene;
+
 namespace Engine.Hosting.Automation;
 
 /// <summary>

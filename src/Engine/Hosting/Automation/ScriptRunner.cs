@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 
+using Engine.Scene;
+
 namespace Engine.Hosting.Automation;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>What a runtime is started with; the command line fills it for the real game.</summary>
 public sealed class RuntimeOptions

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>The fixed order of one frame. Systems hook into a stage; the loop never reorders them.</summary>
 public enum FrameStage

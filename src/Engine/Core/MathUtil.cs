@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Scene;
+namespace Engine.Core;
 
 /// <summary>Angle and rotation helpers shared by the scene graph and game code.</summary>
 public static class MathUtil

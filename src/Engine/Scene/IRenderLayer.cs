@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>
 /// Something drawn at the render stage, in ascending order (3D world, then UI canvas, then overlays).

@@ -1,8 +1,7 @@
 using System.Collections.Concurrent;
-using Engine.Scene;
 using Engine.Time;
 
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>
 /// Everything one running game has: its clock, scenes, routines, systems and render layers.
@@ -18,6 +17,12 @@ public sealed class Runtime : IDisposable
     private readonly Dictionary<Type, object> services = new();
     private readonly ConcurrentQueue<Action> posted = new();
     private double fixedAccumulator;
+
+    /// <summary>
+    /// Fixed steps one frame may run at most. After a long hitch the owed time beyond this is dropped, so a slow
+    /// frame cannot make the next one slower still (the spiral of death).
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 8;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -216,9 +221,15 @@ public sealed class Runtime : IDisposable
     {
         fixedAccumulator += Clock.DeltaTime;
         var step = Clock.FixedDeltaTime;
-        var guard = 0;
-        while (fixedAccumulator >= step - 1e-7 && guard++ < 8)
+        var steps = 0;
+        while (fixedAccumulator >= step - 1e-7)
         {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            steps++;
             fixedAccumulator -= step;
             var count = behaviours.Count;
             for (var i = 0; i < count; i++)
@@ -228,7 +239,6 @@ public sealed class Runtime : IDisposable
             }
             RunSystems(FrameStage.Fixed);
         }
-        if (guard >= 8) fixedAccumulator = 0; // a long hitch drops steps rather than spiralling
     }
 
     private void Render()
@@ -251,7 +261,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>An exception from game code: logged to the runtime's log (or the process log), never thrown on.</summary>
     public static void Report(Runtime? runtime, Exception e, string where) =>
-        (runtime?.Log ?? Hosting.Log.Current).Write(LogLevel.Exception, $"{where}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
+        (runtime?.Log ?? Core.Log.Current).Write(LogLevel.Exception, $"{where}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
 
     /// <summary>Fixed-step progress: how far (0 to 1) game time is between the last fixed step and the next.</summary>
     public float FixedInterpolation => (float)(fixedAccumulator / Clock.FixedDeltaTime);

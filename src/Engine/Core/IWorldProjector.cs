@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.UI;
+namespace Engine.Core;
 
 /// <summary>The active 3D camera as the UI sees it. The renderer registers its camera as this service.</summary>
 public interface IWorldProjector

@@ -4,10 +4,11 @@ using Engine.Scene;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A gun's flash: a point light and an additive billboard switched on by <see cref="Flash"/> and off
-/// again after <see cref="Duration"/> game seconds, with a random roll and size so shots differ.
+/// A brief flash of light: a point light and an additive billboard switched on by <see cref="Flash"/> and off
+/// again after <see cref="Duration"/> game seconds, with a random roll and size so repeated flashes differ
+/// (shots, sparks, explosions).
 /// </summary>
-public sealed class MuzzleFlash : Behaviour
+public sealed class LightFlash : Behaviour
 {
     private float duration = 0.05f;
     private double offAt = double.NegativeInfinity;
@@ -49,13 +50,13 @@ public sealed class MuzzleFlash : Behaviour
         if (Clock.Time >= offAt - 1e-9 && offAt > double.NegativeInfinity) Hide();
     }
 
-    /// <summary>A flash node at the muzzle with a warm light and a star-shaped card.</summary>
-    public static MuzzleFlash Create(Node muzzle, Color4 color, float range = 5f, float intensity = 2.5f)
+    /// <summary>A flash node under the parent with a light of the colour and a star-shaped card.</summary>
+    public static LightFlash Create(Node parent, Color4 color, float range = 5f, float intensity = 2.5f)
     {
-        var node = new Node("MuzzleFlash", muzzle);
+        var node = new Node("Flash", parent);
         var light = PointLight.Create(node, "FlashLight", color, range, intensity);
         var card = Billboard.Create(node, "FlashCard", new Vector2(0.35f, 0.35f), color, EffectTextures.Flash(32));
-        var flash = new MuzzleFlash { Light = light, Card = card };
+        var flash = new LightFlash { Light = light, Card = card };
         node.AddComponent(flash);
         flash.Hide();
         return flash;

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.Core;
 
 /// <summary>The process-wide entry to the engine log; the host points it at its runtime's log.</summary>
 public static class Log

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>An engine module the loop steps at one stage of each frame (tweens, UI, physics, audio...).</summary>
 public interface IFrameSystem

@@ -1,6 +1,5 @@
-using Engine.Scene;
 
-namespace Engine.Hosting;
+namespace Engine.Scene;
 
 /// <summary>The live behaviours in the order they went live; removal leaves a hole that is compacted after a pass.</summary>
 internal sealed class BehaviourList

@@ -1,3 +1,3 @@
-namespace Engine.Hosting;
+namespace Engine.Core;
 
 public enum LogLevel { Log, Warning, Error, Assert, Exception }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.Rendering;
+namespace Engine.Core;
 
 /// <summary>A colour with float channels in [0, 1], used by UI, materials, lights and tweens.</summary>
 public readonly record struct Color4(float R, float G, float B, float A = 1f)

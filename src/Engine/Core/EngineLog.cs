@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Hosting;
+namespace Engine.Core;
 
 /// <summary>
 /// The engine log: console and an optional file. Listeners of <see cref="MessageReceivedThreaded"/>
