@@ -16,7 +16,7 @@ public class bagUIItem : Component, ITemplateWired
     public void Show(string frame, string icon, int itemLevel)
     {
         qualityIma.Sprite = MenuSprites.Get(Node.Runtime, frame);
-        qualityIma.Color = Engine.Rendering.Color4.White;
+        qualityIma.Color = Engine.Core.Color4.White;
         head.Sprite = MenuSprites.Get(Node.Runtime, icon);
         level.Value = itemLevel < 0 ? "" : LevelText(itemLevel);
     }
