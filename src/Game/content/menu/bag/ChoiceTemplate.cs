@@ -15,12 +15,9 @@ public static class ChoiceTemplate
         choice.dim = dim;
         choice.close = close;
         MenuBuild.Label(panel, "Message", new UiRect(40, 100, rect.Width - 80, 120), "将这把武器装备为：", 44, MenuLook.Cream);
-        var buttons = UiFactory.Rect(panel, "Buttons", new UiRect(40, rect.Height - 220, rect.Width - 80, 140));
-        var h = buttons.Node.AddComponent<HorizontalLayout>();
-        h.Spacing = 40;
-        h.ChildAlignment = TextAnchor.MiddleCenter;
-        choice.ToMainBtn = MenuBuild.Button(buttons.Node, "ToMain", new UiRect(0, 0, 300, 130), "主武器", MenuLook.Gold, 50);
-        choice.ToSecBtn = MenuBuild.Button(buttons.Node, "ToSec", new UiRect(0, 0, 300, 130), "副武器", MenuLook.ButtonBlue, 50);
+        var buttons = KillTemplate.ButtonRow(panel, new UiRect(40, rect.Height - 220, rect.Width - 80, 140));
+        choice.ToMainBtn = MenuBuild.Button(buttons, "ToMain", new UiRect(0, 0, 300, 130), "主武器", MenuLook.Gold, 50);
+        choice.ToSecBtn = MenuBuild.Button(buttons, "ToSec", new UiRect(0, 0, 300, 130), "副武器", MenuLook.ButtonBlue, 50);
         MenuMotion.PopIn(panel, dim);
         return root;
     }

@@ -25,12 +25,19 @@ public static class KillTemplate
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         kill.ItemNode = row.Node;
         MenuBuild.Label(panel, "Warn", new UiRect(40, 486, rect.Width - 80, 56), "分解后无法恢复", 34, MenuLook.Danger);
-        var buttons = UiFactory.Rect(panel, "Buttons", new UiRect(40, rect.Height - 196, rect.Width - 80, 130));
-        var h = buttons.Node.AddComponent<HorizontalLayout>();
+        var buttons = ButtonRow(panel, new UiRect(40, rect.Height - 196, rect.Width - 80, 130));
+        kill.noBtn = MenuBuild.Button(buttons, "No", new UiRect(0, 0, 300, 124), "取消", MenuLook.ButtonBlue, 48);
+        kill.yesBtn = MenuBuild.Button(buttons, "Yes", new UiRect(0, 0, 300, 124), "确定分解", MenuLook.Danger, 48);
+        return root;
+    }
+
+    /// <summary>A centred row of the dialog's buttons.</summary>
+    public static Node ButtonRow(Node panel, UiRect rect)
+    {
+        var row = UiFactory.Rect(panel, "Buttons", rect);
+        var h = row.Node.AddComponent<HorizontalLayout>();
         h.Spacing = 40;
         h.ChildAlignment = TextAnchor.MiddleCenter;
-        kill.noBtn = MenuBuild.Button(buttons.Node, "No", new UiRect(0, 0, 300, 124), "取消", MenuLook.ButtonBlue, 48);
-        kill.yesBtn = MenuBuild.Button(buttons.Node, "Yes", new UiRect(0, 0, 300, 124), "确定分解", MenuLook.Danger, 48);
-        return root;
+        return row.Node;
     }
 }
