@@ -31,7 +31,6 @@ public static class MenuTemplates
         t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
         t.Register(MainUI, MainMenuTemplate.Build);
         t.Register(FightPage, FightPageTemplate.Build);
-        t.Register(BagPage, p => EmptyPageTemplate.Build(p, "背包", MenuIcons.TabBag));
         t.Register(MissionPage, p => EmptyPageTemplate.Build(p, "任务", MenuIcons.TabMission));
         t.Register(StorePage, p => EmptyPageTemplate.Build(p, "商店", MenuIcons.TabStore));
         t.Register(SignInPage, EmptyPageTemplate.BuildSignIn);
@@ -48,5 +47,6 @@ public static class MenuTemplates
             node.AddComponent<offLineManager>();
             return node;
         });
+        BagTemplates.Register(runtime);
     }
 }
