@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using System.Text;
 using Engine.Hosting;

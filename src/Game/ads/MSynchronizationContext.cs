@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections.Concurrent;
 
 namespace OrvBasic.AD;
@@ -53,7 +54,7 @@ public sealed class MSynchronizationContext : SynchronizationContext
         while (queue.TryDequeue(out a))
         {
             try { a(); }
-            catch (Exception e) { Engine.Hosting.Log.Exception(e, "ad callback"); }
+            catch (Exception e) { Engine.Core.Log.Exception(e, "ad callback"); }
         }
         a = null;
     }

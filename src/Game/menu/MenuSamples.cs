@@ -11,7 +11,7 @@ public sealed class MenuSamples : Behaviour
 {
     private bool shown;
 
-    public static void Attach(Engine.Hosting.Runtime runtime, string? sample)
+    public static void Attach(Engine.Scene.Runtime runtime, string? sample)
     {
         if (sample == "ads")
         {

@@ -13,6 +13,7 @@ namespace Game;
 /// </summary>
 public class addPowerUI : Behaviour, ITemplateWired
 {
+    /// <summary>Stamina one watched video gives, above any cap.</summary>
     public const int RewardPower = 5;
 
     public Text nowHavePower = null!;

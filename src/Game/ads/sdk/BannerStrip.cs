@@ -11,7 +11,7 @@ public sealed class BannerStrip : Behaviour
     public Image? badge;
     public Button? close;
     public string[] offers = Array.Empty<string>();
-    public Engine.Rendering.Color4[] badgeColors = Array.Empty<Engine.Rendering.Color4>();
+    public Engine.Core.Color4[] badgeColors = Array.Empty<Engine.Core.Color4>();
 
     private string placementId = "";
     private BannerService? service;

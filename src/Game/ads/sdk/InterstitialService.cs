@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 
 namespace OrvBasic.AD.Sdk;

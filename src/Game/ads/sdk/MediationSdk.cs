@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Scene;
 
@@ -44,7 +45,8 @@ public static class MediationSdk
     public static void Bind(Runtime bound)
     {
         SdkCallbackThread.NewGeneration();
-        host?.CloseAll();
+        // Ads of an earlier runtime went with it; only a re-bind of the same one closes what it shows.
+        if (runtime == bound) host?.CloseAll();
         runtime = bound;
         random = new Random(bound.Options.Seed ?? Environment.TickCount);
         RewardedVideo.Reset();
@@ -107,7 +109,6 @@ public static class MediationSdk
     internal static void ResetForTests()
     {
         SdkCallbackThread.NewGeneration();
-        host?.CloseAll();
         host = null;
         runtime = null;
         RewardedVideo.Reset();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -19,9 +20,7 @@ public static class AdInterstitialTemplate
         ui.scene = AdSceneTemplate.Build(card.Node, new UiRect(30, 30, 840, 900), PosterMap);
         MenuBuild.Label(card.Node, "Title", new UiRect(30, 960, 840, 110), "掩体突击", 84, MenuLook.GoldLight, bold: true).RaycastTarget = false;
         MenuBuild.Label(card.Node, "Line", new UiRect(30, 1070, 840, 60), "新地图已开放，快来挑战", 42, MenuLook.Cream).RaycastTarget = false;
-        var tag = UiFactory.Image(card.Node, "Tag", new UiRect(40, 40, 120, 56), MenuLook.ChipBack, MenuLook.Pill);
-        tag.RaycastTarget = false;
-        MenuBuild.Label(tag.Node, "Text", new UiRect(0, 0, 120, 56), "广告", 32, Color4.White);
+        AdSceneTemplate.Tag(card.Node, new UiRect(40, 40, 120, 56), 32);
         var count = UiFactory.Image(card.Node, "Count", new UiRect(760, 40, 96, 96), MenuLook.ChipBack, MenuLook.Circle);
         count.RaycastTarget = false;
         ui.countdown = MenuBuild.Label(count.Node, "Text", new UiRect(0, 0, 96, 96), "", 48, Color4.White, bold: true);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -13,6 +14,14 @@ public static class AdSceneTemplate
     private static readonly Color4 SandbagDark = Color4.FromHex("#4A3E28");
     private static readonly Color4 Enemy = Color4.FromHex("#3B2F2F");
     private static readonly Color4 EnemyBand = Color4.FromHex("#B23A3A");
+
+    /// <summary>The small "广告" chip every stand-in ad carries in a corner.</summary>
+    public static void Tag(Node parent, UiRect rect, float fontSize)
+    {
+        var tag = UiFactory.Image(parent, "Tag", rect, MenuLook.ChipBack, MenuLook.Pill);
+        tag.RaycastTarget = false;
+        MenuBuild.Label(tag.Node, "Text", new UiRect(0, 0, rect.Width, rect.Height), "广告", fontSize, Color4.White);
+    }
 
     public static AdVideoScene Build(Node parent, UiRect area, int map)
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -21,9 +22,7 @@ public static class AdVideoTemplate
         title.RaycastTarget = false;
         MenuBuild.Label(root, "Slogan", new UiRect(60, 440, 960, 70), "躲进掩体 · 探身开火 · 一枪爆头", 46, MenuLook.Cream).RaycastTarget = false;
 
-        var tag = UiFactory.Image(root, "Tag", new UiRect(40, 60, 140, 64), MenuLook.ChipBack, MenuLook.Pill);
-        tag.RaycastTarget = false;
-        MenuBuild.Label(tag.Node, "Text", new UiRect(0, 0, 140, 64), "广告", 36, Color4.White);
+        AdSceneTemplate.Tag(root, new UiRect(40, 60, 140, 64), 36);
         var chip = UiFactory.Image(root, "Count", new UiRect(560, 60, 480, 64), MenuLook.ChipBack, MenuLook.Pill);
         chip.RaycastTarget = false;
         ui.countdown = MenuBuild.Label(chip.Node, "Text", new UiRect(0, 0, 480, 64), "", 36, MenuLook.Stamina);

@@ -17,7 +17,6 @@ public static class MenuTemplates
     public const string OffLine = "offLine";
     public const string RewardCard = "takePriceItem";
     public const string MissionRow = "missionItem";
-    public const string BattleStub = "GameStub";
     // Screens the general configuration names by their field.
     public const string Loading = "Loading";
     public const string Tips = "tipUI";
@@ -34,7 +33,6 @@ public static class MenuTemplates
         t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
         t.Register(MainUI, MainMenuTemplate.Build);
         t.Register(FightPage, FightPageTemplate.Build);
-        t.Register(BagPage, p => EmptyPageTemplate.Build(p, "背包", MenuIcons.TabBag));
         t.Register(MissionPage, MissionPageTemplate.Build);
         t.Register(MissionRow, MissionPageTemplate.BuildRow);
         t.Register(StorePage, StorePageTemplate.Build);
@@ -53,6 +51,6 @@ public static class MenuTemplates
             node.AddComponent<offLineManager>();
             return node;
         });
-        t.Register(BattleStub, BattleStubTemplate.Build);
+        BagTemplates.Register(runtime);
     }
 }

@@ -53,7 +53,7 @@ public class openBoxAni : Behaviour, ITemplateWired
         var card = item.Instantiate(itemNode);
         card.GetComponent<takePriceItem>()?.SetUIState(all[index]);
         card.LocalScale = new Vector3(0.01f);
-        card.DOScale(CardScale, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
+        card.ScaleTo(CardScale, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
         index++;
         countShow.Value = index.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + all.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         MenuSound.Play(GameSet.instance.matter.takeNew);

@@ -80,8 +80,8 @@ public static class MissionPageTemplate
     /// <summary>A claimable row's button breathes until pressed.</summary>
     private static void Pulse(Node button)
     {
-        button.DOKill();
+        button.KillTweens();
         button.LocalScale = System.Numerics.Vector3.One;
-        button.DOScale(1.08f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        button.ScaleTo(1.08f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 }

@@ -42,16 +42,16 @@ public static class OpenBoxTemplate
         var rest = shut.LocalPosition;
         shut.LocalPosition = rest + new Vector3(0, -700, 0);
         rays.LocalScale = new Vector3(0.2f);
-        rays.DOScale(1f, 0.9f).SetEase(Ease.OutQuad).SetUpdate(true);
+        rays.ScaleTo(1f, 0.9f).SetEase(Ease.OutQuad).SetUpdate(true);
         var s = root.Runtime!.Tweens().Sequence(root).SetUpdate(true);
-        s.Append(shut.DOLocalMove(rest, 0.45f).SetEase(Ease.OutBounce));
-        s.Append(shut.DOPunchRotation(new Vector3(0, 0, 8), 0.45f, 10));
+        s.Append(shut.LocalMoveTo(rest, 0.45f).SetEase(Ease.OutBounce));
+        s.Append(shut.PunchRotation(new Vector3(0, 0, 8), 0.45f, 10));
         s.AppendCallback(() =>
         {
             shut.SetActive(false);
             open.SetActive(true);
             open.LocalScale = new Vector3(0.8f);
-            open.DOScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
+            open.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
             MenuSound.Play(GameSet.instance.matter.box);
         });
         s.AppendInterval(0.2f);
