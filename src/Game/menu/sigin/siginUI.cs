@@ -25,14 +25,7 @@ public class siginUI : Behaviour, ITemplateWired
 
     protected override void Start()
     {
-        close.OnClick.RemoveAllListeners();
-        close.OnClick.AddListener(() =>
-        {
-            MenuSound.Button();
-            CloseMe();
-        });
-        EscapeClose.Bind(Node, CloseMe);
-        MenuMotion.PopIn(panel, dim);
+        PopupOpening.Open(Node, close, panel, dim, CloseMe);
         SetUIState();
     }
 
