@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Engine.Storage;
 using Engine.UI;
+using OrvBasic.AD;
+using OrvBasic.Common;
 
 namespace Game;
 
@@ -9,8 +11,8 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards" };
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card, the cross-promotion ads.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards", "promo" };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -19,6 +21,13 @@ public static class GameApp
         canvas.DefaultFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Regular.otf"));
         canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
 
+        MonoSingletionHost.Bind(runtime);
+        if (options.Sample == "promo")
+        {
+            PromoSample.Register(runtime);
+            runtime.Scenes.LoadImmediate(PromoSample.SceneName);
+            return;
+        }
         if (options.Sample == "world")
         {
             SampleWorld.Register(runtime);
