@@ -11,8 +11,23 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card, the cross-promotion ads.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards", "promo" };
+    /// <summary>What <c>--sample NAME</c> accepts (one a line): each shows one part of the game on its own.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[]
+    {
+        "world",
+        "guns",
+        "ui",
+        "rewards",
+        "ads",
+        "promo",
+        "soldiers",
+        "map1",
+        "map2",
+        "map3",
+        "map4",
+        "map5",
+        "map6",
+    };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -34,6 +49,13 @@ public static class GameApp
             runtime.Scenes.LoadImmediate(SampleWorld.SceneName);
             return;
         }
+        if (options.Sample == "guns")
+        {
+            GunTemplates.Register(runtime);
+            SampleGuns.Register(runtime);
+            runtime.Scenes.LoadImmediate(SampleGuns.SceneName);
+            return;
+        }
         StorageSetup.Attach(runtime);
         var assets = new CachedAssetLoader(runtime.Assets());
         if (ConfigPreflight.Check(assets) is { } problems)
@@ -48,6 +70,13 @@ public static class GameApp
             runtime.Scenes.LoadImmediate("UiSample");
             return;
         }
+        if (options.Sample == "soldiers")
+        {
+            SoldierLineup.Register(runtime);
+            runtime.Scenes.LoadImmediate(SoldierLineup.SceneName);
+            return;
+        }
+        if (MapSample.Attach(runtime, options.Sample)) return;
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
         runtime.Scenes.LoadImmediate(StartScene.Name);
