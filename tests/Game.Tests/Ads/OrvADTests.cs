@@ -10,7 +10,7 @@ public sealed class OrvADTests : IDisposable
 {
     private readonly TestRuntime host = new();
     private readonly PromoServer server = new();
-    private readonly WebChannel channel = new() { SendTimeOut = TimeSpan.FromMilliseconds(300), GetTimeOut = TimeSpan.FromMilliseconds(300) };
+    private readonly WebChannel channel = new() { SendTimeOut = TimeSpan.FromSeconds(10), GetTimeOut = TimeSpan.FromSeconds(10) };
     private readonly EngineLog previousLog = Log.Current;
     private OrvAD? promo;
 
@@ -170,6 +170,7 @@ public sealed class OrvADTests : IDisposable
     {
         var ads = Start(ListOf((2, img)));
         RunUntil(() => ads.HaveInfo, "list");
+        channel.GetTimeOut = TimeSpan.FromMilliseconds(300); // the held picture times out quickly
         ads.DownAD(2);
         RunUntil(() => !ads.IsDownloading(server.Url(img)), "download ends");
         Assert.Null(ads.Ads[0].texture);

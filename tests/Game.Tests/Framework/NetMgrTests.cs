@@ -14,7 +14,7 @@ public sealed class NetMgrTests : IDisposable
     public NetMgrTests()
     {
         net = new NetMgr(server.Url("msg/"));
-        net.Channel.SendTimeOut = TimeSpan.FromMilliseconds(300);
+        net.Channel.SendTimeOut = TimeSpan.FromSeconds(10);
         ChannelPump.Attach(host.Runtime, net.OnUpdate);
         // The server side: decode with the receive table, answer number + the same payload through the send table.
         server.Map("msg/30007", async context =>

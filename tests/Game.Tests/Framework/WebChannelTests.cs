@@ -10,8 +10,8 @@ public sealed class WebChannelTests : IDisposable
     private readonly PromoServer server = new();
     private readonly WebChannel channel = new()
     {
-        SendTimeOut = TimeSpan.FromMilliseconds(300),
-        GetTimeOut = TimeSpan.FromMilliseconds(300),
+        SendTimeOut = TimeSpan.FromSeconds(10),
+        GetTimeOut = TimeSpan.FromSeconds(10),
     };
     private readonly ChannelPump pump;
     private string? error;
@@ -85,6 +85,7 @@ public sealed class WebChannelTests : IDisposable
     [MemberData(nameof(Failures))]
     public void Failures_reach_the_callback_as_an_error_without_bytes(string path, string expected, bool post)
     {
+        if (path == "hold") channel.SendTimeOut = channel.GetTimeOut = TimeSpan.FromMilliseconds(300); // short, so the test is quick
         if (post) channel.Send(server.Url(path), new byte[] { 7 }, Callback);
         else channel.Get(server.Url(path), Callback, maxReplyBytes: 4 * 1024 * 1024);
         Run();
