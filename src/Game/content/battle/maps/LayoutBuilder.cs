@@ -27,6 +27,9 @@ internal sealed class LayoutBuilder
     private readonly int level;
     private readonly MapKit kit;
     private readonly StreetScenery scenery;
+    private readonly RoadSurface road;
+    private readonly Foreground foreground;
+    private readonly SetPieces pieces;
     private readonly PointData data = new();
 
     private LayoutBuilder(Node parent, int level)
@@ -36,7 +39,11 @@ internal sealed class LayoutBuilder
         root = new Node("Layout " + level % LayoutTable.LayoutsPerMap, parent);
         root.SetActive(false);
         kit = new MapKit(root, MapColors.Of(level), seed: 1000 + level);
-        scenery = new StreetScenery(kit);
+        var place = MapLooks.Of(level).Landmark;
+        scenery = new StreetScenery(kit, place);
+        road = new RoadSurface(kit, place);
+        foreground = new Foreground(kit, place);
+        pieces = new SetPieces(kit, place);
     }
 
     public static PointData Build(Node parent, int level) => new LayoutBuilder(parent, level).Build();
@@ -47,9 +54,10 @@ internal sealed class LayoutBuilder
         Atmosphere();
         Lights();
         var end = -(row.Combats - 1) * Segment;
-        kit.Ground(StartBehind + 12f, end - 50f, 60f, HouseFront);
+        kit.Ground(StartBehind + 12f, end - 50f, 60f);
+        road.Lay(StartBehind + 12f, end - 48f);
         Streets(end);
-        scenery.Dressing(StartBehind + 10f, end - 50f);
+        pieces.Place(StartBehind + 12f, end - 50f);
         var start = new Node("StartPoint", root) { Position = new Vector3(0, 0, StartBehind) };
         data.startPoint = start;
         for (var i = 0; i < row.Combats; i++) CombatStretch(i);
@@ -98,7 +106,7 @@ internal sealed class LayoutBuilder
                 scenery.Block(side, HouseFront, z + 8.5f, z - AlleyAt + AlleyHalf, HouseDepth);
             }
             scenery.Block(side, HouseFront, end - AlleyAt - AlleyHalf, end - 48f, HouseDepth);
-            for (var z = StartBehind; z > end - 40f; z -= 15f) scenery.Lamp(side * (HouseFront - 0.7f), z);
+            for (var z = StartBehind; z > end - 40f; z -= 15f) scenery.Lamp(root, side * (HouseFront - 0.7f), z + (side > 0 ? 7.5f : 0));
         }
         kit.Block(new Vector3(0, 0, StartBehind + 10f), HouseFront * 2, 2.4f);
         kit.Solid("Concrete", new Vector3(0, 5f, end - 49f), new Vector3(HouseFront * 2 + 2, 10f, 2f));
@@ -135,6 +143,8 @@ internal sealed class LayoutBuilder
         p.Wall = kit.CoverWall(new Vector3(wallX, 0, z - 0.85f), CoverWidth, CoverHeight);
         // Sandbags on the open side's flank make the cover read as a dug-in position.
         kit.Sandbags(new Vector3(wallX + (coverLeft ? -1.9f : 1.9f), 0, z - 0.6f), 1.6f, 2);
+        road.Crossing(z);
+        foreground.Near(p.onPoint.Position.X, z);
         if (level == 0) Teach(p, i);
         return p;
     }
