@@ -24,10 +24,10 @@ internal sealed class Foreground
     /// <summary>Dressing in front of the player standing at <paramref name="eyeX"/> behind the cover point at z.</summary>
     public void Near(float eyeX, float z)
     {
-        Rubble(new Vector3(eyeX + kit.Jitter(0.3f), 0, z - 2.7f), 7);
+        Rubble(new Vector3(eyeX + kit.Jitter(0.3f), 0, z - 3.4f), 6);
         for (var k = 0; k < 7; k++)
         {
-            var at = new Vector3(eyeX + kit.Jitter(3.2f), 0, z - 4f - k * 1.3f + kit.Jitter(0.5f));
+            var at = new Vector3(eyeX + kit.Jitter(3.2f), 0, z - 4.5f - k * 1.4f + kit.Jitter(0.5f));
             Litter(at, k);
         }
         Casings(new Vector3(eyeX, 0, z - 1.6f));
@@ -37,12 +37,12 @@ internal sealed class Foreground
     {
         for (var i = 0; i < pieces; i++)
         {
-            var s = 0.18f + (float)Math.Abs(kit.Jitter(0.22f));
+            var s = 0.09f + (float)Math.Abs(kit.Jitter(0.12f));
             var tint = Color4.Lerp(C.Concrete, C.ConcreteDark, (float)Math.Abs(kit.Jitter(1f)));
-            kit.Tilted(at + new Vector3(kit.Jitter(0.9f), s * 0.35f, kit.Jitter(0.45f)), new Vector3(s * 1.4f, s, s * 1.1f), tint, kit.Jitter(90), kit.Jitter(25), kit.Jitter(25));
+            kit.Tilted(at + new Vector3(kit.Jitter(0.7f), s * 0.35f, kit.Jitter(0.4f)), new Vector3(s * 1.4f, s, s * 1.1f), tint, kit.Jitter(90), kit.Jitter(25), kit.Jitter(25));
         }
         // A bent rebar sticking out of the heap.
-        kit.Tilted(at + new Vector3(kit.Jitter(0.4f), 0.3f, 0), new Vector3(0.03f, 0.03f, 0.9f), new Color4(0.42f, 0.26f, 0.18f), kit.Jitter(60), -25);
+        kit.Tilted(at + new Vector3(kit.Jitter(0.4f), 0.3f, 0), new Vector3(0.025f, 0.025f, 0.7f), new Color4(0.42f, 0.26f, 0.18f), kit.Jitter(60), -25);
     }
 
     private void Casings(Vector3 at)
@@ -106,7 +106,7 @@ internal sealed class Foreground
                 kit.Lying(at + new Vector3(0.15f, 0.06f, 0.2f), 0.06f, 1.2f, new Color4(0.55f, 0.45f, 0.3f), kit.Jitter(90), 6);
                 break;
             case MapTheme.Night:
-                kit.Cylinder(at, 0.7f, 0.01f, new Color4(0.25f, 0.35f, 0.55f), 9);
+                kit.Cylinder(at, 0.45f, 0.01f, new Color4(0.25f, 0.32f, 0.48f), 9);
                 break;
             default:
                 kit.Lying(at + new Vector3(0, 0.3f, 0), 0.3f, 0.85f, C.Barrel((int)MathF.Abs(at.Z)), kit.Jitter(90), 10);

@@ -30,6 +30,7 @@ internal sealed class LayoutBuilder
     private readonly RoadSurface road;
     private readonly Foreground foreground;
     private readonly SetPieces pieces;
+    private readonly Overhead overhead;
     private readonly PointData data = new();
 
     private LayoutBuilder(Node parent, int level)
@@ -44,6 +45,7 @@ internal sealed class LayoutBuilder
         road = new RoadSurface(kit, place);
         foreground = new Foreground(kit, place);
         pieces = new SetPieces(kit, place);
+        overhead = new Overhead(kit, place);
     }
 
     public static PointData Build(Node parent, int level) => new LayoutBuilder(parent, level).Build();
@@ -74,8 +76,8 @@ internal sealed class LayoutBuilder
         var c = kit.Colors;
         var a = root.AddComponent<LayoutAtmosphere>();
         a.fogColor = c.Fog;
-        a.fogStart = c.Dark ? 10f : 20f;
-        a.fogEnd = c.Dark ? 65f : 95f;
+        a.fogStart = c.Dark ? 18f : 28f;
+        a.fogEnd = c.Dark ? 95f : 125f;
         a.ambientSky = c.AmbientSky;
         a.ambientGround = c.AmbientGround;
     }
@@ -86,7 +88,7 @@ internal sealed class LayoutBuilder
         key.LookAt(new Vector3(-0.5f, -1f, -0.45f));
         var sun = key.AddComponent<DirectionalLight>();
         sun.Color = kit.Colors.Key;
-        sun.Intensity = kit.Colors.Dark ? 0.55f : 0.95f;
+        sun.Intensity = kit.Colors.Dark ? 0.7f : 0.95f;
         var fillNode = new Node("FillLight", root);
         fillNode.LookAt(new Vector3(0.6f, -0.35f, 0.75f));
         var fill = fillNode.AddComponent<DirectionalLight>();
@@ -123,6 +125,7 @@ internal sealed class LayoutBuilder
         data.levelData.Add(p);
         Fighters(p.Wave!, i, z, waves, stationary);
         Props(z);
+        overhead.Across(z - 25f);
         if (i == row.Combats - 1) return;
         if (Array.IndexOf(row.JumpAfter, i) >= 0) Jump(i, z);
         else data.levelData.Add(Waypoint(i, new Vector3(kit.Jitter(1.2f), 0, z - 8f)));
@@ -205,6 +208,8 @@ internal sealed class LayoutBuilder
         kit.Loose("crate", new Vector3(HouseFront - 1.2f, 0, z - 10f), 0);
         kit.Loose("barrel", new Vector3(-(HouseFront - 1.1f), 0, z - 11f), (int)-z + 1);
         kit.Crate(new Vector3(-(HouseFront - 0.8f), 0, z + 5.5f), 1f, 5);
+        for (var side = -1; side <= 1; side += 2)
+            scenery.PaneBacking(side, HouseFront, z + 1.5f);
         for (var side = -1; side <= 1; side += 2)
             kit.Glass(new Vector3(side * (HouseFront - 0.06f), 1.7f, z + 1.5f), new Vector3(0.05f, 1.6f, 2.6f));
     }

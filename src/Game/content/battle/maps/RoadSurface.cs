@@ -30,7 +30,7 @@ internal sealed class RoadSurface
 
     public Color4 Asphalt => C.Kind switch
     {
-        MapTheme.Night => new(0.12f, 0.13f, 0.17f),
+        MapTheme.Night => new(0.17f, 0.18f, 0.23f),
         MapTheme.Snow => new(0.36f, 0.39f, 0.45f),
         MapTheme.Port => new(0.5f, 0.52f, 0.55f),
         MapTheme.Desert when Dirt => new(0.62f, 0.45f, 0.3f),
@@ -90,14 +90,14 @@ internal sealed class RoadSurface
         {
             for (var x = -Half + 0.6f; x < Half - 0.6f; x += 1.2f)
             {
-                kit.Tilted(new Vector3(x, 0.021f, z - 6f), new Vector3(0.45f, 0.004f, 1.6f), Yellow, 0, 0, 0);
-                kit.Tilted(new Vector3(x + 0.6f, 0.021f, z - 6f), new Vector3(0.45f, 0.004f, 1.6f), new Color4(0.12f, 0.12f, 0.12f), 0, 0, 0);
+                kit.Tilted(new Vector3(x, 0.021f, z - 7.5f), new Vector3(0.45f, 0.004f, 1.4f), Yellow, 0, 0, 0);
+                kit.Tilted(new Vector3(x + 0.6f, 0.021f, z - 7.5f), new Vector3(0.45f, 0.004f, 1.4f), new Color4(0.12f, 0.12f, 0.12f), 0, 0, 0);
             }
-            kit.Decal(-Half, Half, z - 6.8f, z - 7.1f, 0.022f, Yellow);
+            kit.Decal(-Half, Half, z - 8.3f, z - 8.6f, 0.022f, Yellow);
             return;
         }
-        for (var x = -Half + 0.7f; x < Half - 0.4f; x += 1.1f) kit.Decal(x, x + 0.6f, z - 4.6f, z - 7.4f, 0.022f, Paint);
-        kit.Decal(-Half, Half, z - 8.2f, z - 8.6f, 0.022f, Paint);
+        for (var x = -Half + 0.7f; x < Half - 0.4f; x += 1.1f) kit.Decal(x, x + 0.6f, z - 6.2f, z - 8.6f, 0.022f, Paint);
+        kit.Decal(-Half, Half, z - 9.4f, z - 9.7f, 0.022f, Paint);
     }
 
     private void SnowRoad(float z0, float z1)
@@ -176,8 +176,8 @@ internal sealed class RoadSurface
             kit.Tilted(new Vector3(kit.Jitter(5f), 0.017f, z - 1.6f), new Vector3(0.04f, 0.004f, 1.1f), crack, kit.Jitter(70), 0);
             if (!Dirt && (int)(-z) % 3 == 0) kit.Cylinder(new Vector3(kit.Jitter(2.5f), 0.005f, z - 5f), 0.38f, 0.03f, metal, 12);
             if (!Dirt) kit.Box(new Vector3(SideOf(z) * (Half - 0.3f), 0.02f, z - 4f), new Vector3(0.4f, 0.03f, 0.8f), metal);
-            kit.Cylinder(new Vector3(kit.Jitter(4f), 0.004f, z - 6f), 0.6f + kit.Jitter(0.3f), 0.01f,
-                C.Kind == MapTheme.Night ? new Color4(0.2f, 0.26f, 0.38f) : Color4.Lerp(Asphalt, Color4.Black, 0.3f), 9);
+            kit.Cylinder(new Vector3(kit.Jitter(4f), 0.004f, z - 6f), 0.4f + kit.Jitter(0.15f), 0.01f,
+                C.Kind == MapTheme.Night ? new Color4(0.22f, 0.27f, 0.38f) : Color4.Lerp(Asphalt, Color4.Black, 0.18f), 9);
         }
     }
 

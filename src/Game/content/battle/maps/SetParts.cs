@@ -16,7 +16,7 @@ internal sealed class SetParts
     private static readonly Color4 Red = new(0.85f, 0.22f, 0.16f);
     private static readonly Color4 White = new(0.94f, 0.94f, 0.92f);
 
-    public void Palm(Vector3 at, float h = 6f)
+    public void Palm(Vector3 at, float h = 8f)
     {
         var trunk = new Color4(0.55f, 0.4f, 0.25f);
         for (var i = 0; i < 6; i++)
@@ -64,28 +64,6 @@ internal sealed class SetParts
     public void ContainerStack(Vector3 bottom, int n, int high, float yaw = 0)
     {
         for (var k = 0; k < high; k++) Container(bottom + new Vector3(0, k * 2.62f, 0), n + k * 3, yaw);
-    }
-
-    public void QuayCrane(Vector3 at)
-    {
-        var paint = new Color4(0.92f, 0.5f, 0.12f);
-        foreach (var dz in new[] { -4f, 4f })
-            foreach (var dx in new[] { -5f, 5f })
-                kit.Box(at + new Vector3(dx, 11f, dz), new Vector3(0.7f, 22f, 0.7f), paint);
-        kit.Box(at + new Vector3(0, 21.5f, 0), new Vector3(11f, 1.2f, 9f), paint);
-        kit.Box(at + new Vector3(-MathF.Sign(at.X) * 14f, 23f, 0), new Vector3(38f, 1.4f, 1.6f), paint);
-        kit.Box(at + new Vector3(0, 24.5f, 0), new Vector3(4f, 2.6f, 3f), White);
-        kit.Box(at + new Vector3(MathF.Sign(at.X) * 5f, 26f, 0), new Vector3(0.4f, 8f, 0.4f), paint);
-        kit.Box(at + new Vector3(0, 7f, 0), new Vector3(11f, 0.6f, 0.6f), paint);
-    }
-
-    public void TowerCrane(Vector3 at, float h)
-    {
-        var paint = new Color4(0.95f, 0.78f, 0.15f);
-        kit.Box(at + new Vector3(0, h / 2, 0), new Vector3(1.2f, h, 1.2f), paint);
-        kit.Box(at + new Vector3(-MathF.Sign(at.X) * 9f, h, 0), new Vector3(26f, 0.9f, 0.9f), paint);
-        kit.Box(at + new Vector3(MathF.Sign(at.X) * 5f, h - 0.6f, 0), new Vector3(3f, 1.6f, 1.6f), DarkSteel);
-        kit.Box(at + new Vector3(0, h + 2f, 0), new Vector3(0.5f, 4f, 0.5f), paint);
     }
 
     public void StorageTank(Vector3 at, float r, float h, Color4 color)

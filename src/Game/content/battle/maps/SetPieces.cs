@@ -32,30 +32,30 @@ internal sealed class SetPieces
         Horizon();
         switch (place)
         {
-            case MapLandmark.Highway: Along(28f, 40f, (at, n) => parts.Billboard(at, 0, n % 2 == 0 ? new(0.95f, 0.85f, 0.3f) : new(0.3f, 0.6f, 0.9f), new(0.85f, 0.2f, 0.15f))); Along(22f, 14f, (at, n) => parts.Pylon(at + new Vector3(8, 0, 0) * MathF.Sign(at.X), 16f)); break;
-            case MapLandmark.GasStation: Along(24f, 26f, (at, n) => parts.WaterTower(at, 9f)); End((at, n) => parts.Billboard(at, 0, new(0.9f, 0.2f, 0.15f), new(1f, 0.85f, 0.2f))); break;
-            case MapLandmark.Farm: Along(24f, 22f, (at, n) => { if (n % 2 == 0) parts.Silo(at, 12f); else parts.Barn(at, 0); }); Along(34f, 9f, (at, n) => parts.Pine(at, 7f + n % 3)); break;
+            case MapLandmark.Highway: Along(19f, 30f, (at, n) => parts.Billboard(at, 0, n % 2 == 0 ? new(0.95f, 0.85f, 0.3f) : new(0.3f, 0.6f, 0.9f), new(0.85f, 0.2f, 0.15f))); Along(22f, 14f, (at, n) => parts.Pylon(at + new Vector3(8, 0, 0) * MathF.Sign(at.X), 16f)); break;
+            case MapLandmark.GasStation: Along(20f, 26f, (at, n) => parts.WaterTower(at, 9f)); End((at, n) => parts.Billboard(at, 0, new(0.9f, 0.2f, 0.15f), new(1f, 0.85f, 0.2f))); break;
+            case MapLandmark.Farm: Along(20f, 22f, (at, n) => { if (n % 2 == 0) parts.Silo(at, 12f); else parts.Barn(at, 0); }); Along(34f, 9f, (at, n) => parts.Pine(at, 7f + n % 3)); break;
             case MapLandmark.Checkpoint: Along(21f, 24f, (at, n) => parts.Watchtower(at)); Along(30f, 18f, (at, n) => parts.Antenna(at, 18f)); break;
-            case MapLandmark.Warehouse: Along(26f, 40f, (at, n) => parts.QuayCrane(at)); Along(21f, 13f, (at, n) => parts.ContainerStack(at, n, 2 + n % 2)); break;
-            case MapLandmark.ContainerYard: Along(21f, 8f, (at, n) => parts.ContainerStack(at, n, 3 + n % 2, 90)); Along(30f, 36f, (at, n) => parts.QuayCrane(at)); break;
+            case MapLandmark.Warehouse: Along(21f, 13f, (at, n) => parts.ContainerStack(at, n, 2 + n % 2)); break;
+            case MapLandmark.ContainerYard: Along(21f, 8f, (at, n) => parts.ContainerStack(at, n, 3 + n % 2, 90)); break;
             case MapLandmark.Freighter: Freighter(); break;
             case MapLandmark.Lighthouse: End((at, n) => parts.Lighthouse(at + new Vector3(-14, 0, 0), 22f)); Along(24f, 16f, (at, n) => parts.Rock(at, 5f + n % 3, new Color4(0.45f, 0.47f, 0.5f))); Along(30f, 24f, (at, n) => parts.Pine(at, 9f)); break;
-            case MapLandmark.ChemicalPlant: Along(23f, 16f, (at, n) => parts.StorageTank(at, 4f, 10f + n % 2 * 3, n % 2 == 0 ? new(0.9f, 0.9f, 0.88f) : new(0.4f, 0.65f, 0.55f))); Along(32f, 30f, (at, n) => parts.Chimney(at, 28f, true)); break;
+            case MapLandmark.ChemicalPlant: Along(21f, 16f, (at, n) => parts.StorageTank(at, 4f, 10f + n % 2 * 3, n % 2 == 0 ? new(0.9f, 0.9f, 0.88f) : new(0.4f, 0.65f, 0.55f))); Along(24f, 30f, (at, n) => parts.Chimney(at, 28f, true)); break;
             case MapLandmark.SteelMill: Along(22f, 20f, (at, n) => { parts.Chimney(at, 24f + n % 3 * 4, n % 2 == 0); parts.PipeRack(at + new Vector3(-MathF.Sign(at.X) * 4f, 0, 8f), 12f, 6f); }); break;
-            case MapLandmark.PowerStation: Along(30f, 36f, (at, n) => parts.CoolingTower(at, 26f)); Along(20f, 18f, (at, n) => parts.Pylon(at, 20f)); break;
+            case MapLandmark.PowerStation: Along(26f, 36f, (at, n) => parts.CoolingTower(at, 26f)); Along(20f, 18f, (at, n) => parts.Pylon(at, 20f)); break;
             case MapLandmark.Sewer: break;
-            case MapLandmark.DesertTown: Along(21f, 13f, (at, n) => Dome(at, n)); Along(30f, 18f, (at, n) => parts.Palm(at, 7f)); break;
-            case MapLandmark.Oasis: Along(20f, 7f, (at, n) => parts.Palm(at + new Vector3(0, 0, kit.Jitter(2)), 5.5f + n % 3)); Along(27f, 15f, (at, n) => parts.Tent(at, n * 20, n % 2 == 0 ? new(0.9f, 0.85f, 0.72f) : new(0.75f, 0.35f, 0.25f))); break;
+            case MapLandmark.DesertTown: Along(21f, 13f, (at, n) => Dome(at, n)); Along(30f, 18f, (at, n) => parts.Palm(at, 9f)); break;
+            case MapLandmark.Oasis: Along(20f, 7f, (at, n) => parts.Palm(at + new Vector3(0, 0, kit.Jitter(2)), 7f + n % 3 * 1.5f)); Along(27f, 15f, (at, n) => parts.Tent(at, n * 20, n % 2 == 0 ? new(0.9f, 0.85f, 0.72f) : new(0.75f, 0.35f, 0.25f))); break;
             case MapLandmark.OilField: Along(24f, 18f, (at, n) => { if (n % 2 == 0) parts.Derrick(at, 22f); else parts.PumpJack(at); }); Along(34f, 30f, (at, n) => parts.StorageTank(at, 5f, 8f, new(0.85f, 0.85f, 0.82f))); break;
             case MapLandmark.CanyonFort: Canyon(); break;
             case MapLandmark.Outpost: Along(20f, 8f, (at, n) => parts.Pine(at, 7f + n % 3 * 1.5f)); Along(26f, 30f, (at, n) => parts.Watchtower(at)); break;
             case MapLandmark.IceLake: IceLake(); break;
-            case MapLandmark.Radar: Along(28f, 40f, (at, n) => parts.Radar(at, 10f)); Along(21f, 20f, (at, n) => parts.Dish(at, n * 40f)); Along(34f, 12f, (at, n) => parts.Pine(at, 8f)); break;
+            case MapLandmark.Radar: Along(22f, 40f, (at, n) => parts.Radar(at, 10f)); Along(21f, 20f, (at, n) => parts.Dish(at, n * 40f)); Along(34f, 12f, (at, n) => parts.Pine(at, 8f)); break;
             case MapLandmark.PeakBase: Along(21f, 10f, (at, n) => parts.Pine(at, 8f + n % 2 * 2)); Along(30f, 26f, (at, n) => parts.Antenna(at, 22f)); break;
-            case MapLandmark.Street: Along(24f, 16f, (at, n) => parts.Skyscraper(at, 9f, 26f + n % 3 * 6, Tower(n), n)); break;
-            case MapLandmark.Subway: Along(22f, 14f, (at, n) => parts.Skyscraper(at, 8f, 20f + n % 2 * 8, Tower(n), n)); break;
-            case MapLandmark.Skyscrapers: Along(22f, 14f, (at, n) => parts.Skyscraper(at, 11f, 42f + n % 3 * 14, Tower(n), n)); End((at, n) => parts.Skyscraper(at, 16f, 70f, Tower(1), 0)); break;
-            case MapLandmark.Headquarters: Along(22f, 18f, (at, n) => parts.Skyscraper(at, 10f, 24f + n % 2 * 6, Tower(n + 2), n)); End((at, n) => Headquarters(at)); break;
+            case MapLandmark.Street: Along(21f, 16f, (at, n) => parts.Skyscraper(at, 9f, 26f + n % 3 * 6, Tower(n), n)); break;
+            case MapLandmark.Subway: Along(21f, 14f, (at, n) => parts.Skyscraper(at, 8f, 20f + n % 2 * 8, Tower(n), n)); break;
+            case MapLandmark.Skyscrapers: Along(23f, 14f, (at, n) => parts.Skyscraper(at, 11f, 42f + n % 3 * 14, Tower(n), n)); End((at, n) => parts.Skyscraper(at, 16f, 70f, Tower(1), 0)); break;
+            case MapLandmark.Headquarters: Along(21f, 18f, (at, n) => parts.Skyscraper(at, 10f, 24f + n % 2 * 6, Tower(n + 2), n)); End((at, n) => Headquarters(at)); break;
         }
     }
 
@@ -138,7 +138,6 @@ internal sealed class SetPieces
         for (var side = -1; side <= 1; side += 2)
             kit.Box(new Vector3(side * 19f, 1.5f, (z0 + z1) / 2), new Vector3(1f, 3f, z0 - z1), hull);
         Along(22f, 7f, (at, n) => parts.ContainerStack(at, n, 2 + n % 3, 90));
-        Along(28f, 45f, (at, n) => parts.TowerCrane(at, 20f));
     }
 
     private void Headquarters(Vector3 at)

@@ -27,6 +27,18 @@ internal sealed class StreetScenery
     private bool Rural => place is MapLandmark.Highway or MapLandmark.GasStation or MapLandmark.Farm or MapLandmark.Checkpoint
         or MapLandmark.Oasis or MapLandmark.Outpost or MapLandmark.IceLake or MapLandmark.DesertTown or MapLandmark.CanyonFort;
 
+    /// <summary>How the road's sides are built: houses, open lots behind fences, cliffs, or stacked containers.</summary>
+    private enum Frontage { Houses, Open, Cliff, Containers, Tunnel }
+
+    private Frontage Kind => place switch
+    {
+        MapLandmark.Highway or MapLandmark.Farm or MapLandmark.Oasis or MapLandmark.IceLake => Frontage.Open,
+        MapLandmark.CanyonFort or MapLandmark.PeakBase => Frontage.Cliff,
+        MapLandmark.ContainerYard or MapLandmark.Freighter => Frontage.Containers,
+        MapLandmark.Sewer => Frontage.Tunnel,
+        _ => Frontage.Houses,
+    };
+
     private bool Gabled => C.Kind == MapTheme.Snow || place == MapLandmark.Farm;
 
     /// <summary>A block of houses along one side (side -1 left, +1 right) from z0 down to z1, fronting the road at |x| = front; one collider for the block.</summary>
@@ -36,11 +48,89 @@ internal sealed class StreetScenery
         while (z > z1 + 0.5f)
         {
             var len = MathF.Min(z - z1, 6f + (count % 3) * 2.5f);
-            House(side, front, z, z - len, depth, Height(), C.Facade(count));
+            Slot(side, front, z, z - len, depth);
             z -= len;
             count++;
         }
         kit.Solid("Concrete", new Vector3(side * (front + depth / 2), 4f, (z0 + z1) / 2), new Vector3(depth, 8f, z0 - z1));
+    }
+
+    private void Slot(int side, float front, float z0, float z1, float depth)
+    {
+        switch (Kind)
+        {
+            case Frontage.Open when count % 3 != 0: OpenLot(side, front, z0, z1); break;
+            case Frontage.Cliff: Cliff(side, front, z0, z1, depth); break;
+            case Frontage.Containers: Containers(side, front, z0, z1); break;
+            case Frontage.Tunnel: TunnelWall(side, front, z0, z1, depth); break;
+            default: House(side, front, z0, z1, depth, Height(), C.Facade(count)); break;
+        }
+    }
+
+    /// <summary>A fence or guard rail at the pavement's edge with open land behind it.</summary>
+    private void OpenLot(int side, float front, float z0, float z1)
+    {
+        var len = z0 - z1;
+        var cz = (z0 + z1) / 2;
+        var x = side * (front + 0.3f);
+        if (place == MapLandmark.Highway)
+        {
+            var rail = new Color4(0.75f, 0.77f, 0.8f);
+            kit.Box(new Vector3(x, 0.65f, cz), new Vector3(0.1f, 0.3f, len), rail);
+            for (var z = z0 - 0.5f; z > z1; z -= 2f) kit.Box(new Vector3(x + side * 0.08f, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), new Color4(0.45f, 0.47f, 0.5f));
+            return;
+        }
+        var post = C.Kind == MapTheme.Snow ? new Color4(0.35f, 0.26f, 0.2f) : C.WoodDark;
+        for (var z = z0 - 0.3f; z > z1; z -= 1.6f) kit.Box(new Vector3(x, 0.55f, z), new Vector3(0.12f, 1.1f, 0.12f), post);
+        kit.Box(new Vector3(x, 0.8f, cz), new Vector3(0.06f, 0.12f, len), C.Wood);
+        kit.Box(new Vector3(x, 0.4f, cz), new Vector3(0.06f, 0.12f, len), C.Wood);
+        if (C.Kind == MapTheme.Snow) kit.Sphere(new Vector3(x + side * 1.5f, 0, cz), 1f, new Color4(0.95f, 0.97f, 1f), new Vector3(1.6f, 0.7f, len * 0.45f), 8, 4);
+        else if (place == MapLandmark.Farm)
+            for (var r = 0; r < 4; r++) kit.Box(new Vector3(side * (front + 2f + r * 1.6f), 0.2f, cz), new Vector3(0.7f, 0.4f, len - 0.4f), r % 2 == 0 ? C.Theme.Foliage : new Color4(0.85f, 0.72f, 0.3f));
+    }
+
+    /// <summary>Rock faces rising straight from the road's edge.</summary>
+    private void Cliff(int side, float front, float z0, float z1, float depth)
+    {
+        var rock = C.Kind == MapTheme.Snow ? new Color4(0.5f, 0.52f, 0.58f) : ArtColor.Mix(C.Theme.Near, new Color4(0.62f, 0.34f, 0.22f), 0.5f);
+        var cz = (z0 + z1) / 2;
+        var h = 7f + (count * 7 % 5) * 1.8f;
+        kit.Tilted(new Vector3(side * (front + depth / 2 + 0.3f), h / 2, cz), new Vector3(depth, h, z0 - z1 + 0.6f), Color4.Lerp(rock, Color4.Black, (count % 3) * 0.07f), kit.Jitter(5), 0, side * 6f);
+        kit.Tilted(new Vector3(side * (front + depth / 2 + 1.5f), h + 1.2f, cz + kit.Jitter(1)), new Vector3(depth * 0.7f, 3f, (z0 - z1) * 0.7f), Color4.Lerp(rock, Color4.White, 0.1f), kit.Jitter(20), kit.Jitter(8), side * 10f);
+        if (C.Kind == MapTheme.Snow) kit.Box(new Vector3(side * (front + depth / 2 + 0.6f), h + 0.1f, cz), new Vector3(depth * 0.9f, 0.3f, z0 - z1), new Color4(0.95f, 0.97f, 1f));
+        kit.Box(new Vector3(side * (front + 0.4f), 0.3f, cz), new Vector3(1f, 0.6f, z0 - z1), Color4.Lerp(rock, Color4.Black, 0.2f));
+    }
+
+    /// <summary>Brick tunnel walls with pipes and a vaulted roof overhead, lit by caged lamps.</summary>
+    private void TunnelWall(int side, float front, float z0, float z1, float depth)
+    {
+        var brick = Color4.Lerp(new Color4(0.36f, 0.3f, 0.3f), new Color4(0.3f, 0.32f, 0.3f), (count % 3) * 0.4f);
+        var cz = (z0 + z1) / 2;
+        var len = z0 - z1;
+        kit.Box(new Vector3(side * (front + depth / 2), 4f, cz), new Vector3(depth, 8f, len), brick);
+        for (var y = 1.2f; y < 7f; y += 1.4f) kit.Box(new Vector3(side * (front - 0.02f), y, cz), new Vector3(0.05f, 0.08f, len), Color4.Lerp(brick, Color4.Black, 0.3f));
+        SewerPipes(side, side * (front - 0.03f), cz, len);
+        kit.Tilted(new Vector3(side * (front * 0.55f), 8.6f, cz), new Vector3(front * 1.15f, 0.5f, len), Color4.Lerp(brick, Color4.Black, 0.15f), 0, 0, side * -14f);
+        kit.Box(new Vector3(side * (front - 0.35f), 8.1f, z0 - 0.2f), new Vector3(0.7f, 0.4f, 0.4f), Color4.Lerp(brick, Color4.Black, 0.3f));
+        if (count % 2 == 0) kit.Glow(new Vector3(side * (front - 0.15f), 5.6f, cz), new Vector3(0.2f, 0.3f, 0.6f), new Color4(0.75f, 1f, 0.7f));
+    }
+
+    private void Containers(int side, float front, float z0, float z1)
+    {
+        var parts = new SetParts(kit);
+        var cz = (z0 + z1) / 2;
+        parts.ContainerStack(new Vector3(side * (front + 1.3f), 0, cz), count, 2 + count % 2);
+        parts.ContainerStack(new Vector3(side * (front + 3.8f), 0, cz - 0.3f), count + 2, 3);
+        parts.ContainerStack(new Vector3(side * (front + 6.3f), 0, cz + 0.2f), count + 4, 2 + (count + 1) % 3);
+    }
+
+    /// <summary>A small office or kiosk behind a glass pane where the side has no house to hold it.</summary>
+    public void PaneBacking(int side, float front, float z)
+    {
+        if (Kind == Frontage.Houses) return;
+        var wall = Kind == Frontage.Containers ? new Color4(0.92f, 0.92f, 0.88f) : C.Facade(count++);
+        kit.Box(new Vector3(side * (front + 1.4f), 1.5f, z), new Vector3(2.8f, 3f, 3.6f), wall);
+        kit.Box(new Vector3(side * (front + 1.4f), 3.1f, z), new Vector3(3.1f, 0.2f, 3.9f), Color4.Lerp(wall, Color4.Black, 0.3f));
     }
 
     private float Height()
@@ -64,7 +154,6 @@ internal sealed class StreetScenery
         if (count % 3 == 1 && C.Kind != MapTheme.Snow && place != MapLandmark.Sewer) Awning(side, face, cz, len);
         if (C.Kind == MapTheme.Night && place != MapLandmark.Sewer && count % 2 == 0)
             new SetParts(kit).Neon(new Vector3(face - side * 0.15f, 3.4f, cz), side, MathF.Min(3f, len * 0.6f), Neon(count));
-        if (place == MapLandmark.Sewer) SewerPipes(side, face, cz, len);
     }
 
     private static Color4 Neon(int n) => (n % 3) switch
@@ -149,7 +238,9 @@ internal sealed class StreetScenery
         kit.Box(new Vector3(x, 2.2f, z), new Vector3(0.12f, 4.4f, 0.12f), pole);
         kit.Box(new Vector3(x, 0.2f, z), new Vector3(0.25f, 0.4f, 0.25f), pole);
         kit.Box(new Vector3(x + arm * 0.5f, 4.4f, z), new Vector3(1.1f, 0.1f, 0.1f), pole);
-        var head = new Vector3(x + arm * 0.95f, 4.3f, z);
+        var reach = C.Dark ? 1.6f : 0.95f;
+        kit.Box(new Vector3(x + arm * reach * 0.55f, 4.4f, z), new Vector3(reach * 1.15f, 0.1f, 0.1f), pole);
+        var head = new Vector3(x + arm * reach, 4.3f, z);
         if (!C.Dark)
         {
             kit.Box(head, new Vector3(0.35f, 0.12f, 0.25f), new Color4(0.85f, 0.85f, 0.8f));
@@ -159,7 +250,7 @@ internal sealed class StreetScenery
         kit.Glow(head, new Vector3(0.38f, 0.12f, 0.28f), warm);
         kit.Cylinder(new Vector3(head.X, 0.012f, z), 1.7f, 0.006f, new Color4(0.3f, 0.28f, 0.25f), 12);
         if (lamps++ % 2 != 0) return;
-        var light = PointLight.Create(root, "Lamp Light", warm, 11f, 1.3f);
+        var light = PointLight.Create(root, "Lamp Light", warm, 14f, 3f);
         light.Node.Position = head - new Vector3(0, 0.4f, 0);
     }
 }
