@@ -13,7 +13,7 @@ public sealed class ArtBench : IBenchmark
 {
     public string Name => "art";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         var names = GameArt.AllIconNames().ToList();
         var sw = Stopwatch.StartNew();
@@ -27,6 +27,7 @@ public sealed class ArtBench : IBenchmark
         Console.WriteLine($"icons+frames+skins: {count} images at 256 px (skins smaller)");
         Console.WriteLine($"  first pass (with JIT) {cold,7:F1} ms, of which the very first icon {first:F1} ms");
         Console.WriteLine($"  warm pass, one thread {warm,7:F1} ms ({warm / count:F2} ms per image)");
+        report.Check(BenchGoals.ArtWarmPass, warm);
         var par = Best(() => GameArt.Preload(names));
         Console.WriteLine($"  icons by Preload on {Environment.ProcessorCount} cores {par,5:F1} ms");
 

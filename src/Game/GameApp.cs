@@ -9,8 +9,22 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, each battle map.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "map1", "map2", "map3", "map4", "map5", "map6" };
+    /// <summary>What <c>--sample NAME</c> accepts (one a line): each shows one part of the game on its own.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[]
+    {
+        "world",
+        "guns",
+        "ui",
+        "rewards",
+        "ads",
+        "soldiers",
+        "map1",
+        "map2",
+        "map3",
+        "map4",
+        "map5",
+        "map6",
+    };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -44,6 +58,12 @@ public static class GameApp
         {
             runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));
             runtime.Scenes.LoadImmediate("UiSample");
+            return;
+        }
+        if (options.Sample == "soldiers")
+        {
+            SoldierLineup.Register(runtime);
+            runtime.Scenes.LoadImmediate(SoldierLineup.SceneName);
             return;
         }
         if (MapSample.Attach(runtime, options.Sample)) return;

@@ -26,6 +26,7 @@ public sealed class ShotRange : IDisposable
         HeadlessHost.Advance(Runtime, 1);
     }
 
+    public HubHarness Harness => h;
     public Runtime Runtime => h.Runtime;
     public GameSet Hub => h.Hub;
     public Node Root { get; }

@@ -84,15 +84,15 @@ public class bloodUI : Behaviour, ITemplateWired
     {
         var r = GameSet.instance.EngineRandom;
         var numNode = digits;
-        numNode.DOKill();
-        tips.DOKill();
+        numNode.KillTweens();
+        tips.KillTweens();
         numNode.LocalPosition = numHome;
         tips.LocalPosition = tipsHome;
         // Canvas y grows downwards: the number drifts up and to the right.
-        numNode.DOLocalMove(numHome + new Vector3(r.Next(100, 150), -r.Next(100, 150), 0), RiseSeconds).OnComplete(finish);
+        numNode.LocalMoveTo(numHome + new Vector3(r.Next(100, 150), -r.Next(100, 150), 0), RiseSeconds).OnComplete(finish);
         tips.LocalScale = Vector3.Zero;
-        tips.DOScale(1.5f, 0.2f).OnComplete(shrinkTips);
-        tips.DOLocalMove(tipsHome + new Vector3(r.Next(100, 150), -r.Next(100, 150), 0), 0.3f);
+        tips.ScaleTo(1.5f, 0.2f).OnComplete(shrinkTips);
+        tips.LocalMoveTo(tipsHome + new Vector3(r.Next(100, 150), -r.Next(100, 150), 0), 0.3f);
     }
 
     private void Finish()
@@ -101,7 +101,7 @@ public class bloodUI : Behaviour, ITemplateWired
         else Node.Destroy();
     }
 
-    private void ShrinkTips() => tips.DOScale(1f, 0.2f);
+    private void ShrinkTips() => tips.ScaleTo(1f, 0.2f);
 
     protected override void LateUpdate()
     {

@@ -49,15 +49,15 @@ public class starUI : Behaviour, ITemplateWired
 
     public void Reload(float time)
     {
-        reload.Node.DOKill();
+        reload.Node.KillTweens();
         reload.FillAmount = 0;
         reload.Node.SetActive(true);
-        reload.DOFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(hideReload);
+        reload.FillTo(1f, time).SetEase(Ease.Linear).OnComplete(hideReload);
     }
 
     public void CleanReload()
     {
-        reload.Node.DOKill();
+        reload.Node.KillTweens();
         HideReload();
     }
 
@@ -65,7 +65,7 @@ public class starUI : Behaviour, ITemplateWired
     private static ValueTweener<Vector3> Pulse(Node node)
     {
         node.LocalScale = Vector3.One;
-        return node.DOScale(Kick, KickSeconds).SetLoops(2, LoopType.Yoyo);
+        return node.ScaleTo(Kick, KickSeconds).SetLoops(2, LoopType.Yoyo);
     }
 
     private void HideMarks()

@@ -96,7 +96,7 @@ internal static class GunRig
         var light = PointLight.Create(head, "MuzzleFlashLight", GunLook.Flash, 4f, 2.2f);
         light.On = false;
         gun.muzzleFlashLight = light;
-        var flash = ParticleEmitter.Create(shootPoint, "MuzzleFlash", 4);
+        var flash = ParticleEmitter.Create(shootPoint, "LightFlash", 4);
         flash.Loop = false;
         flash.PlayOnEnable = false;
         flash.EmissionRate = 0;
