@@ -58,6 +58,10 @@ internal sealed class MapKit
     public void Glow(Vector3 centre, Vector3 size, Color4 color, float yawDegrees = 0) =>
         ChunkOf(glowChunks, centre.Z).AddBox(centre, size, color, Yaw(yawDegrees));
 
+    /// <summary>A self-lit flat disc on the ground: the pool of light under a lamp.</summary>
+    public void GlowDisc(Vector3 centre, float radius, Color4 color) =>
+        ChunkOf(glowChunks, centre.Z).Add(Primitives.Cylinder(radius, 0.004f, 14), centre, color);
+
     /// <summary>An upright cylinder standing on <paramref name="bottom"/>.</summary>
     public void Cylinder(Vector3 bottom, float radius, float height, Color4 color, int segments = 10) =>
         At(bottom).Add(Primitives.Cylinder(radius, height, segments), bottom + new Vector3(0, height / 2, 0), color);

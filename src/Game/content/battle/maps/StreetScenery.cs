@@ -85,6 +85,11 @@ internal sealed class StreetScenery
         kit.Box(new Vector3(x, 0.8f, cz), new Vector3(0.06f, 0.12f, len), C.Wood);
         kit.Box(new Vector3(x, 0.4f, cz), new Vector3(0.06f, 0.12f, len), C.Wood);
         if (C.Kind == MapTheme.Snow) kit.Sphere(new Vector3(x + side * 1.5f, 0, cz), 1f, new Color4(0.95f, 0.97f, 1f), new Vector3(1.6f, 0.7f, len * 0.45f), 8, 4);
+        else if (place == MapLandmark.Oasis)
+        {
+            kit.Cylinder(new Vector3(side * (front + 4f), 0.005f, cz), MathF.Min(3.5f, len * 0.45f), 0.02f, new Color4(0.25f, 0.6f, 0.65f), 12);
+            new SetParts(kit).Palm(new Vector3(side * (front + 1.6f), 0, cz + len * 0.3f), 6f + count % 3);
+        }
         else if (place == MapLandmark.Farm)
             for (var r = 0; r < 4; r++) kit.Box(new Vector3(side * (front + 2f + r * 1.6f), 0.2f, cz), new Vector3(0.7f, 0.4f, len - 0.4f), r % 2 == 0 ? C.Theme.Foliage : new Color4(0.85f, 0.72f, 0.3f));
     }
@@ -248,7 +253,8 @@ internal sealed class StreetScenery
         }
         var warm = new Color4(1f, 0.86f, 0.55f);
         kit.Glow(head, new Vector3(0.38f, 0.12f, 0.28f), warm);
-        kit.Cylinder(new Vector3(head.X, 0.012f, z), 1.7f, 0.006f, new Color4(0.3f, 0.28f, 0.25f), 12);
+        kit.GlowDisc(new Vector3(head.X, 0.024f, z), 2.2f, new Color4(0.36f, 0.31f, 0.22f));
+        kit.GlowDisc(new Vector3(head.X, 0.026f, z), 1.2f, new Color4(0.46f, 0.39f, 0.26f));
         if (lamps++ % 2 != 0) return;
         var light = PointLight.Create(root, "Lamp Light", warm, 14f, 3f);
         light.Node.Position = head - new Vector3(0, 0.4f, 0);
