@@ -143,7 +143,7 @@ public class GunTests : IDisposable
         gun.ammoNum = 0;
         gun.Reload();
 
-        Assert.True(range.Lines.Any(l => l.message.Contains("没有这个动画")));
+        Assert.Contains(range.Lines, l => l.message.Contains("没有这个动画"));
         Assert.False(gun.reloading);
         Assert.Equal(30, gun.ammoNum);
     }

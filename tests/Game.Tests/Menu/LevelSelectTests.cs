@@ -177,7 +177,12 @@ public class LevelSelectTests
         h.Tap(fightUI.PlayText);
         h.WaitForScene(MainManager.GameSceneName, 15 * 60);
         h.Data.LevelCheck = 6; // the battle may move the progress on; the page still shows the map played
-        h.Tap("返回主菜单");
+        h.Frames(2);
+        h.Hub.gameManager!.StopGame();
+        h.Frames(1);
+        h.Tap("离开战斗");
+        h.Frames(1);
+        h.Tap("确定");
         h.WaitUntil(() => h.Main.IsLive && h.Main.FightPage != null && h.Main.ReturnedFromBattle, "the menu is back with its page", 15 * 60);
         h.Frames(2);
         Assert.Equal(shown, h.Page.Index);

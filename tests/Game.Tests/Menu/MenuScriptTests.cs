@@ -7,7 +7,8 @@ public class MenuScriptTests
     [Fact]
     public void A_returning_player_starts_a_map_for_five_stamina_and_the_battle_loads()
     {
-        using var h = new MenuHarness("returning.json").StartMain();
+        using var b = new BattleHarness("returning.json");
+        var h = b.Menu.StartMain();
         var played = h.Data.missionData.dayMission.playMission.nowIndex;
         Assert.Null(h.RunScript("returning-start.txt"));
         Assert.Equal("Game", h.Runtime.Scenes.ActiveSceneName);

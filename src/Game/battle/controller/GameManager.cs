@@ -59,6 +59,11 @@ public partial class GameManager : Behaviour
     /// <summary>The layout this battle plays (the one <see cref="SetMap"/> chose).</summary>
     public PointData? ActiveLayout { get; private set; }
 
+    /// <summary>The battle's canvas, registered with the hub at start.</summary>
+    public Canvas mainCanvas = null!;
+    /// <summary>The map's start animation ended and the player was placed.</summary>
+    public bool PlayerPlaced { get; private set; }
+
     public bool CanRelife => canRelife;
 
     public void SetMoneyShow() => moneyShow.Value = MoneyNum.ToString(CultureInfo.InvariantCulture);
@@ -66,8 +71,11 @@ public partial class GameManager : Behaviour
     public void SetPlayer(player p)
     {
         player = p;
-        if (ActiveLayout != null) p.Node.Position = ActiveLayout.startPoint.Position;
+        if (ActiveLayout != null) p.Root.Position = ActiveLayout.startPoint.Position;
     }
+
+    /// <summary>How many degrees a canvas unit of drag turns the view, times the stored aim sensitivity.</summary>
+    public float AimSensitivity = 1f;
 
     public void DealKonwEnemy(string id) { }
 

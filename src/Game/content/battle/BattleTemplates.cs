@@ -2,7 +2,7 @@ using Engine.Hosting;
 
 namespace Game;
 
-/// <summary>Registers the battle's templates: shots and hits, HUD widgets, first-person guns, maps and soldiers.</summary>
+/// <summary>Registers the battle's templates: shots and hits, HUD widgets, first-person guns (and, as the rooms land, soldiers and maps).</summary>
 public static class BattleTemplates
 {
     public static void Register(Runtime runtime)
@@ -10,7 +10,9 @@ public static class BattleTemplates
         EffectTemplates.Register(runtime);
         HudTemplates.Register(runtime);
         GunTemplates.Register(runtime);
-        MapTemplates.Register(runtime);
+        PlayerTemplate.Register(runtime);
+        BattleEndTemplate.Register(runtime);
         SoldierTemplates.Register(runtime);
+        MapTemplates.Register(runtime);
     }
 }

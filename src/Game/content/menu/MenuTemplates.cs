@@ -16,7 +16,6 @@ public static class MenuTemplates
     public const string Settings = "settingUI";
     public const string OffLine = "offLine";
     public const string RewardCard = "takePriceItem";
-    public const string BattleStub = "GameStub";
     // Screens the general configuration names by their field.
     public const string Loading = "Loading";
     public const string Tips = "tipUI";
@@ -49,6 +48,5 @@ public static class MenuTemplates
             node.AddComponent<offLineManager>();
             return node;
         });
-        t.Register(BattleStub, BattleStubTemplate.Build);
     }
 }

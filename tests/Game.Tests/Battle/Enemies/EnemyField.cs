@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
@@ -47,6 +49,9 @@ public sealed class EnemyField : IDisposable
         manager.killTips = new Node("killTips", manager.UINodeLit);
         manager.killTips.SetActive(false);
         manager.enemyNum = UiFactory.Text(manager.UINodeLit, "enemyNum", new UiRect(0, 0, 10, 10), "");
+        manager.playerLife = UiFactory.Image(manager.UINodeLit, "playerLife", new UiRect(0, 0, 10, 10), Color4.White);
+        manager.playerPower = UiFactory.Image(manager.UINodeLit, "playerPower", new UiRect(0, 0, 10, 10), Color4.White);
+        manager.skillBtn = UiFactory.Button(manager.UINodeLit, "skillBtn", new UiRect(0, 0, 10, 10), "", Color4.White);
         var p = new Node("Player", parked) { Position = new Vector3(0, 0, 12) }.AddComponent<player>();
         p.maxLife = 100;
         p.canShoot = true;

@@ -15,18 +15,23 @@ public sealed class WaveRange : IDisposable
     public WaveRange()
     {
         SoldierTemplates.Register(Runtime);
-        var gmNode = new Node("GameManager", Runtime.Scenes.SceneRoot);
+        // Parked inactive: the wave reads the controller's and the player's fields, their own start-up is not under test.
+        var parked = new Node("StandIns", Runtime.Scenes.SceneRoot);
+        parked.SetActive(false);
+        var gmNode = new Node("GameManager", parked);
         Gm = gmNode.AddComponent<GameManager>();
         Gm.enemyNum = new Node("EnemyNum", gmNode).AddComponent<Text>();
         Gm.moneyShow = new Node("Money", gmNode).AddComponent<Text>();
         Gm.star = new Node("Star", gmNode).AddComponent<starUI>();
-        Gm.UINode = new Node("UINode", gmNode);
+        Gm.UINode = new Node("UINode", Runtime.Scenes.SceneRoot);
         Gm.UINodeLit = UiFactory.Stretch(Runtime.UiCanvas().Root, "UINodeLit").Node;
         Gm.enemyBar = "enemyBar";
         Gm.enemyHead = "enemyHead";
         Gm.ChooseUI = "TestChoose";
+        Gm.mainGunUI = BattleHudTemplate.GunPanel(Gm.UINode, "MainGun", BattleHudLook.MainGun, "主武器", Gm.ChangeGunMain);
+        Gm.secGunUI = BattleHudTemplate.GunPanel(Gm.UINode, "SecGun", BattleHudLook.SecGun, "副武器", Gm.ChangeGunSec);
         Gm.coinAdd = 7;
-        Gm.player = new Node("Player", Runtime.Scenes.SceneRoot).AddComponent<player>();
+        Gm.player = new Node("Player", parked).AddComponent<player>();
         Hub.gameManager = Gm;
         Hub.NeedTeach = false;
     }
