@@ -6,6 +6,8 @@ namespace Bench;
 /// </summary>
 public static class BenchGoals
 {
+    public static readonly Goal AdCenterUpdate = new("ad-center", "ad framework update, every unit live, banner showing (mean)", 0.05, "ms");
+    public static readonly Goal AdCenterAllocation = new("ad-center", "allocated a frame", 0, "B");
     public static readonly Goal AnimationFrame = new("animation", "frame with 60 animated soldiers (median)", 1, "ms");
     public static readonly Goal AnimationAllocation = new("animation", "allocated a frame", 0, "B");
     public static readonly Goal ArtWarmPass = new("art", "every icon, frame and skin painted warm, one thread", 1200, "ms");

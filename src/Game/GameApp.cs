@@ -9,8 +9,8 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, the enemy soldiers, each battle map.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "soldiers", "map1", "map2", "map3", "map4", "map5", "map6" };
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, the enemy soldiers, each battle map, the ad test panel.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "soldiers", "map1", "map2", "map3", "map4", "map5", "map6", "ads" };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {

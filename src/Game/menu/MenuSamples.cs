@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Scene;
 
 namespace Game;
@@ -12,6 +13,11 @@ public sealed class MenuSamples : Behaviour
 
     public static void Attach(Engine.Scene.Runtime runtime, string? sample)
     {
+        if (sample == "ads")
+        {
+            AdTestPanelTemplate.Build(runtime.UiCanvas().OverlayRoot);
+            return;
+        }
         if (sample != "rewards") return;
         var node = new Node("MenuSamples");
         runtime.Scenes.DontDestroyOnLoad(node);
