@@ -11,6 +11,7 @@ public static class BattleTemplates
         HudTemplates.Register(runtime);
         GunTemplates.Register(runtime);
         PlayerTemplate.Register(runtime);
+        ScreenTemplates.Register(runtime);
         BattleEndTemplate.Register(runtime);
         SoldierTemplates.Register(runtime);
         MapTemplates.Register(runtime);
