@@ -9,8 +9,8 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, the enemy soldiers, each battle map, the ad test panel.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "soldiers", "map1", "map2", "map3", "map4", "map5", "map6", "ads" };
+    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, the enemy soldiers, each battle map, the ad test panel, the perk and level end screens over a battle.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "soldiers", "map1", "map2", "map3", "map4", "map5", "map6", "ads", ScreenSamples.Perks, ScreenSamples.LevelEnd };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -55,6 +55,7 @@ public static class GameApp
         if (MapSample.Attach(runtime, options.Sample)) return;
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
+        ScreenSamples.Attach(runtime, options.Sample);
         runtime.Scenes.LoadImmediate(StartScene.Name);
     }
 }
