@@ -9,8 +9,24 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the first-person guns, the widget sheet, every reward card, the enemy soldiers, each battle map, the ad test panel, the perk and level end screens over a battle.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "guns", "ui", "rewards", "soldiers", "map1", "map2", "map3", "map4", "map5", "map6", "ads", ScreenSamples.Perks, ScreenSamples.LevelEnd };
+    /// <summary>What <c>--sample NAME</c> accepts (one a line): each shows one part of the game on its own.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[]
+    {
+        "world",
+        "guns",
+        "ui",
+        "rewards",
+        "ads",
+        "soldiers",
+        "map1",
+        "map2",
+        "map3",
+        "map4",
+        "map5",
+        "map6",
+        ScreenSamples.Perks,
+        ScreenSamples.LevelEnd,
+    };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {

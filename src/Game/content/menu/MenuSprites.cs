@@ -38,7 +38,20 @@ public static class MenuSprites
         };
         Parallel.ForEach(icons, n => Get(null, n));
         Parallel.ForEach(PanelNames.All, n => Panel(n));
+        // The bag lists every owned model by tier: paint those before the player opens it.
+        Parallel.ForEach(ItemIcons(), n => Get(null, n));
     });
+
+    private static IEnumerable<string> ItemIcons()
+    {
+        for (var tier = 0; tier < MenuLook.Tiers.Length; tier++)
+        {
+            yield return "quality_" + tier;
+            yield return "quality_special_" + tier;
+            foreach (var model in ArtNames.Guns) yield return model + "_" + tier;
+            foreach (var model in ArtNames.Armour) yield return model + "_" + tier;
+        }
+    }
 
     /// <summary>A 9-slice skin of the art set (<see cref="PanelNames"/>), its edges kept at their size.</summary>
     public static Sprite Panel(string name) => painted.GetOrAdd("panel:" + name, n =>
@@ -101,6 +114,12 @@ public static class MenuSprites
         MenuIcons.Close => ArtNames.Close,
         MenuIcons.Calendar => ArtNames.SignIn,
         MenuIcons.Video => ArtNames.Video,
+        MenuIcons.Chest => ArtNames.Chest,
+        MenuIcons.ChestLegend => ArtNames.ChestLegend,
+        MenuIcons.ChestOpen => ArtNames.ChestOpen,
+        MenuIcons.DiamondBag => ArtNames.DiamondBag,
+        MenuIcons.CoinPile => ArtNames.CoinPile,
+        MenuIcons.Check => ArtNames.Check,
         MenuIcons.TabTalent => ArtNames.Talent,
         MenuIcons.TabBag => ArtNames.TabBag,
         MenuIcons.TabFight => ArtNames.TabFight,

@@ -14,22 +14,31 @@ namespace Game.Tests;
 /// </summary>
 public sealed class EnemyField : IDisposable
 {
-    private readonly ShotRange range = new();
+    private readonly HubHarness h;
 
     public EnemyField()
     {
-        range.Box("Ground", BulletTags.Concrete, new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
+        h = new HubHarness();
+        var m = h.Hub.matter;
+        m.allBullet.AddRange(TemplateNames.Bullets);
+        m.allCasing.AddRange(TemplateNames.Casings);
+        m.allBulletEff.AddRange(TemplateNames.BulletEffects);
+        BattleTemplates.Register(Runtime);
+        Root = new Node("Field", Runtime.Scenes.SceneRoot);
+        var ground = new Node("Ground", Root) { Tag = BulletTags.Concrete, Position = new Vector3(0, -0.5f, 0) };
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+        Pool = new Node("bulletPool", Root).AddComponent<bulletPool>();
         Manager = StandIns();
-        Hub.gameManager = Manager;
+        h.Hub.gameManager = Manager;
         Manager.bulletPool = Pool;
         HeadlessHost.Advance(Runtime, 1);
     }
 
-    public Runtime Runtime => range.Runtime;
-    public GameSet Hub => range.Hub;
-    public HubHarness Harness => range.Harness;
-    public Node Root => range.Root;
-    public bulletPool Pool => range.Pool;
+    public Runtime Runtime => h.Runtime;
+    public GameSet Hub => h.Hub;
+    public HubHarness Harness => h;
+    public Node Root { get; }
+    public bulletPool Pool { get; }
     public GameManager Manager { get; }
     public player Player => Manager.player!;
     public Node BodySpot { get; private set; } = null!;
@@ -87,7 +96,7 @@ public sealed class EnemyField : IDisposable
         shootCD = cd, waitTimeMin = wait, waitTimeMax = wait, lifeMul = 1, powerMul = 1,
     };
 
-    public void Run(float seconds) => range.Run(seconds);
+    public void Run(float seconds) => HeadlessHost.Advance(Runtime, (int)MathF.Ceiling(seconds * 60));
 
     /// <summary>Runs until the condition holds, at most the given seconds; true when it held.</summary>
     public bool RunUntil(Func<bool> done, float seconds)
@@ -100,5 +109,5 @@ public sealed class EnemyField : IDisposable
         return done();
     }
 
-    public void Dispose() => range.Dispose();
+    public void Dispose() => h.Dispose();
 }

@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// A headless battle stand-in for the wave controllers: the hub started with the real configuration, a
-/// controller with its labels, a player, the real soldier templates, and a recording choice screen.
+/// controller with its labels, a player, soldier templates that make bare enemies, and a recording choice screen.
 /// </summary>
 public sealed class WaveRange : IDisposable
 {
@@ -24,9 +24,6 @@ public sealed class WaveRange : IDisposable
         Gm.moneyShow = new Node("Money", gmNode).AddComponent<Text>();
         Gm.star = new Node("Star", gmNode).AddComponent<starUI>();
         Gm.UINode = new Node("UINode", Runtime.Scenes.SceneRoot);
-        Gm.UINodeLit = UiFactory.Stretch(Runtime.UiCanvas().Root, "UINodeLit").Node;
-        Gm.enemyBar = "enemyBar";
-        Gm.enemyHead = "enemyHead";
         Gm.ChooseUI = "TestChoose";
         Gm.mainGunUI = BattleHudTemplate.GunPanel(Gm.UINode, "MainGun", BattleHudLook.MainGun, "主武器", Gm.ChangeGunMain);
         Gm.secGunUI = BattleHudTemplate.GunPanel(Gm.UINode, "SecGun", BattleHudLook.SecGun, "副武器", Gm.ChangeGunSec);
