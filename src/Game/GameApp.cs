@@ -27,6 +27,8 @@ public static class GameApp
         "map4",
         "map5",
         "map6",
+        ScreenSamples.Perks,
+        ScreenSamples.LevelEnd,
     };
 
     public static void Configure(Runtime runtime, HostOptions options)
@@ -79,6 +81,7 @@ public static class GameApp
         if (MapSample.Attach(runtime, options.Sample)) return;
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
+        ScreenSamples.Attach(runtime, options.Sample);
         runtime.Scenes.LoadImmediate(StartScene.Name);
     }
 }
