@@ -13,11 +13,20 @@ public sealed class Template
 
     public string Name { get; }
 
-    /// <summary>Builds a fresh copy under <paramref name="parent"/> and returns its root.</summary>
+    /// <summary>
+    /// Builds a fresh copy under <paramref name="parent"/> and returns its root; a component the template left
+    /// without a required field fails here (<see cref="TemplateWiringException"/>).
+    /// </summary>
     public Node Instantiate(Node parent)
     {
         var node = build(parent);
         if (node.Parent != parent) node.SetParent(parent);
+        try { TemplateWiring.CheckTree(node, Name); }
+        catch (TemplateWiringException)
+        {
+            node.Destroy(); // no half-wired screen stays behind
+            throw;
+        }
         return node;
     }
 }

@@ -8,8 +8,9 @@ public static class TemplateNames
 {
     public static readonly IReadOnlyList<string> Screens = new[]
     {
-        "tipUI", "takePriceUI", "takePriceUpUI", "enemyDescUI", "chooseItemAni", "chooseItem", "chooseDesc", "offTimeUI",
-        "addPowerUI", "openBox", "gameAni", "teachUI", "Loading", "GameDone", "rockFly", "moneyFly",
+        MenuTemplates.Tips, MenuTemplates.RewardPopup, MenuTemplates.LevelUpPopup, "enemyDescUI", "chooseItemAni", "chooseItem",
+        "chooseDesc", "offTimeUI", MenuTemplates.AddPower, "openBox", MenuTemplates.Opening, "teachUI", MenuTemplates.Loading,
+        "GameDone", "rockFly", "moneyFly",
     };
 
     public const int MapCount = 6;

@@ -17,7 +17,7 @@ public static class UiSampleScreen
     public static void Build(Canvas canvas)
     {
         var root = canvas.Root;
-        UiFactory.Image(root, "Background", new UiRect(0, 0, 1080, 1920), Color4.FromHex("#2B3A4A"));
+        UiFactory.Image(root, "Background", CanvasLayout.Full, Color4.FromHex("#2B3A4A"));
         var panel = UiSprites.RoundedRect(28, Panel, Color4.FromHex("#FFFFFF40"), 3);
         var card = UiSprites.RoundedRect(24, Cream, Color4.FromHex("#C9B48A"), 4);
         var button = UiSprites.RoundedRect(36, Color4.White);

@@ -9,24 +9,24 @@ namespace Game;
 /// The main scene's controller: registers with the hub, runs its start-up (or the refresh after a battle),
 /// creates the persistent stamina watcher once, and switches the tab pages and overlays.
 /// </summary>
-public class MainManager : Behaviour
+public class MainManager : Behaviour, IMainMenu, ITemplateWired
 {
     public const int TabBag = 1, TabFight = 2, TabMission = 3, TabStore = 4;
     public const string GameSceneName = "Game";
     public const string TalentClosed = "天赋暂未开放";
     public const string StoreErrorNotice = "数据存储出错，进度可能无法保存";
 
-    public userDataUI? userDataUI;
-    public Node? UINodeUnder;
-    public Node? UINode;
-    public Node? TopUINode;
-    public Template? bagUI;
-    public Template? fightUI;
-    public Template? siginUI;
-    public Template? storeUI;
-    public Template? missionUI;
-    public Canvas? mainCanvas;
-    public Template? offLine;
+    public userDataUI userDataUI = null!;
+    public Node UINodeUnder = null!;
+    public Node UINode = null!;
+    public Node TopUINode = null!;
+    public Template bagUI = null!;
+    public Template fightUI = null!;
+    public Template siginUI = null!;
+    public Template storeUI = null!;
+    public Template missionUI = null!;
+    public Canvas mainCanvas = null!;
+    public Template offLine = null!;
     public List<tabBtn> allTab = new();
     private int tabIndex = -1;
 
@@ -35,32 +35,37 @@ public class MainManager : Behaviour
 
     public int TabIndex => tabIndex;
 
+    /// <summary>True when this menu came back from a battle (the hub was already set up when it started).</summary>
+    public bool ReturnedFromBattle { get; private set; }
+
     /// <summary>
     /// Where flying diamonds land: the diamond counter's centre in the local space of <see cref="TopUINode"/>
     /// (a full-canvas node whose origin is the canvas centre).
     /// </summary>
-    public System.Numerics.Vector3? RockCounterInTopNode
+    public System.Numerics.Vector3? RockCounterInTopNode => InTopNode(userDataUI.rock);
+
+    /// <summary>The centre of a node of the menu (a top-bar counter, a reward card) in the local space of <see cref="TopUINode"/>.</summary>
+    public System.Numerics.Vector3? InTopNode(Node? node)
     {
-        get
-        {
-            var rect = userDataUI?.rock?.GetComponent<RectTransform>();
-            var top = TopUINode?.GetComponent<RectTransform>();
-            if (rect == null || top == null) return null;
-            var local = top.CanvasToLocal(rect.CanvasCenter);
-            return new System.Numerics.Vector3(local.X, local.Y, 0);
-        }
+        var rect = node?.GetComponent<RectTransform>();
+        var top = TopUINode.GetComponent<RectTransform>();
+        if (rect == null || top == null) return null;
+        var local = top.CanvasToLocal(rect.CanvasCenter);
+        return new System.Numerics.Vector3(local.X, local.Y, 0);
     }
 
     /// <summary>The level-select page while it is open.</summary>
-    public fightUI? FightPage => UINodeUnder?.GetComponentInChildren<fightUI>();
+    public fightUI? FightPage => UINodeUnder.GetComponentInChildren<fightUI>();
 
     protected override void Start()
     {
         var hub = GameSet.instance;
         hub.mainManager = this;
+        hub.mainMenu = this;
         hub.mainCanvas = mainCanvas;
+        ReturnedFromBattle = hub.IsLoaded;
         hub.SetGameConfig();
-        if (hub.offLineManager == null && offLine != null)
+        if (hub.offLineManager == null)
         {
             var watcher = offLine.Instantiate(Runtime.Scenes.PersistentRoot);
             hub.offLineManager = watcher.GetComponent<offLineManager>();
@@ -73,8 +78,6 @@ public class MainManager : Behaviour
     /// <summary>A save restored from a backup, lost, or not stored: told once, over the menu.</summary>
     private void ShowStoreNotices(GameSet hub)
     {
-        // Left waiting for a menu that can show it.
-        if ((TopUINode ?? UINode) == null) return;
         var notice = hub.TakeSaveNotice();
         var storeError = Runtime.TryGetService<IPreferences>()?.LastError;
         if (notice == null && storeError != null && storeError != shownStoreError) notice = StoreErrorNotice;
@@ -83,7 +86,7 @@ public class MainManager : Behaviour
     }
 
     /// <summary>The notice dialog over the menu.</summary>
-    public tipsUI? ShowTips(string text, Action? call = null) => tipsUI.Open(TopUINode ?? UINode, text, call);
+    public tipsUI? ShowTips(string text, Action? call = null) => tipsUI.Open(TopUINode, text, call);
 
     public void OpenFightPage() => OpenTab(TabFight, fightUI, "btn_play", sound: true);
 
@@ -93,21 +96,20 @@ public class MainManager : Behaviour
 
     public void OpenStorePage() => OpenTab(TabStore, storeUI, "btn_store", sound: true);
 
-    private void OpenTab(int index, Template? page, string checkPoint, bool sound)
+    private void OpenTab(int index, Template page, string checkPoint, bool sound)
     {
-        // A controller without its page area (a stripped test scene) has no pages to switch.
-        if (tabIndex == index || UINodeUnder == null) return;
+        if (tabIndex == index) return;
         if (sound) MenuSound.Button();
         SetTabState(index);
         CleanUINode();
-        page?.Instantiate(UINodeUnder);
+        page.Instantiate(UINodeUnder);
         GameSet.instance.CheckPoint(checkPoint);
     }
 
     public void OpenSiginPage()
     {
         MenuSound.Button();
-        if (siginUI != null && UINode != null) siginUI.Instantiate(UINode);
+        siginUI.Instantiate(UINode);
         GameSet.instance.CheckPoint("btn_sign");
     }
 
@@ -119,17 +121,17 @@ public class MainManager : Behaviour
     }
 
     /// <summary>Opens the sign-in page when today's sign-in is still open.</summary>
-    public virtual void CheckSigin()
+    public void CheckSigin()
     {
         var hub = GameSet.instance;
         if (hub.userData.siginData.siginDay != hub.Now.TodayStamp) OpenSiginPage();
     }
 
     /// <summary>The offline income popup: seconds away (uncapped) and the merged rewards it grants.</summary>
-    public virtual void OffLineTimeUI(int allSeconds, List<Price> alPrice)
+    public void OffLineTimeUI(int allSeconds, List<Price> alPrice)
     {
         var template = GameSet.instance.matter.offTimeUI;
-        if (TopUINode == null || !Runtime.Templates.Contains(template))
+        if (!Runtime.Templates.Contains(template))
         {
             Log.Warning($"offline income popup '{template}' is not available; {allSeconds} s away, {alPrice.Count} reward lines not shown");
             return;
@@ -139,10 +141,10 @@ public class MainManager : Behaviour
     }
 
     /// <summary>A new player's opening animation; when it ends the first battle loads, free of stamina.</summary>
-    public virtual void OpenGameAni()
+    public void OpenGameAni()
     {
         var hub = GameSet.instance;
-        if (TopUINode == null || !Runtime.Templates.Contains(hub.matter.gameAni))
+        if (!Runtime.Templates.Contains(hub.matter.gameAni))
         {
             Log.Warning("opening animation not available; first battle starts at once");
             StartFirstBattle();
@@ -169,7 +171,7 @@ public class MainManager : Behaviour
     {
         var template = GameSet.instance.matter.Loading;
         var parent = TopUINode;
-        if (parent == null || !Runtime.Templates.Contains(template))
+        if (!Runtime.Templates.Contains(template))
         {
             Runtime.Scenes.Load(scene);
             return;
@@ -182,15 +184,15 @@ public class MainManager : Behaviour
     /// <summary>The stamina popup, from the top bar's "+" and from a start without enough stamina.</summary>
     public void OpenAddPower()
     {
-        var template = GameSet.instance.matter.addPowerUI;
-        if (UINode != null && Runtime.Templates.Contains(template)) Runtime.Templates.Instantiate(template, UINode);
+        // A missing popup fails here, naming it, rather than leaving the "+" silently dead.
+        Runtime.Templates.Instantiate(GameSet.instance.matter.addPowerUI, UINode);
     }
 
     /// <summary>The settings popup (volumes, full screen).</summary>
     public void OpenSettings()
     {
         MenuSound.Button();
-        if (UINode != null && Runtime.Templates.Contains(MenuTemplates.Settings)) Runtime.Templates.Instantiate(MenuTemplates.Settings, UINode);
+        Runtime.Templates.Instantiate(MenuTemplates.Settings, UINode);
     }
 
     public void SetTabState(int index)
@@ -200,12 +202,26 @@ public class MainManager : Behaviour
         if (index >= 0 && index < allTab.Count) allTab[index].SetState(true);
     }
 
-    public void CleanUINode() => UINodeUnder?.DestroyChildren();
+    public void CleanUINode() => UINodeUnder.DestroyChildren();
 
     /// <summary>The top bar's refresh, which applies a pending level-up.</summary>
-    public virtual void RefreshTopBar()
-    {
-        if (userDataUI != null) userDataUI.SetUIState();
-        else GameSet.instance.ApplyExpLevel();
-    }
+    public void RefreshTopBar() => userDataUI.SetUIState();
+
+    /// <summary>The tab bar has one tab per index 0 to 4.</summary>
+    public const int TabCount = 5;
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(userDataUI, nameof(userDataUI))
+            .Require(UINodeUnder, nameof(UINodeUnder))
+            .Require(UINode, nameof(UINode))
+            .Require(TopUINode, nameof(TopUINode))
+            .Require(bagUI, nameof(bagUI))
+            .Require(fightUI, nameof(fightUI))
+            .Require(siginUI, nameof(siginUI))
+            .Require(storeUI, nameof(storeUI))
+            .Require(missionUI, nameof(missionUI))
+            .Require(mainCanvas, nameof(mainCanvas))
+            .Require(offLine, nameof(offLine))
+            .RequireCount(allTab, TabCount, nameof(allTab));
 }

@@ -41,6 +41,7 @@ public sealed class MenuSamples : Behaviour
         var main = GameSet.instance.mainManager;
         if (main == null || !main.IsLive || main.FightPage == null) return;
         shown = true;
-        takePriceUI.Open(main.TopUINode, GameSet.instance.matter.takePriceUI, EveryKind());
+        // Shown only, not granted: nothing to fly to the top bar.
+        takePriceUI.Open(main.TopUINode, GameSet.instance.matter.takePriceUI, EveryKind(), granted: false);
     }
 }

@@ -15,6 +15,6 @@ public static class MenuSetup
         GameSettings.Apply(runtime);
         if (!runtime.HasDisplay) return;
         MenuSprites.Warm();
-        LevelLayers.WarmAll(fightUI.LastMap + 1);
+        LevelLayers.WarmAll(ConfigRules.MaxMaps);
     }
 }

@@ -7,12 +7,12 @@ namespace Game;
 /// The loading overlay: loads a scene in the background with activation held back, eases the bar toward the
 /// load's progress and lets the scene in once the bar reads 100 %.
 /// </summary>
-public class UILoad : Behaviour
+public class UILoad : Behaviour, ITemplateWired
 {
     private static readonly string[] Percents = MakePercents();
 
-    public Slider? loadingSlider;
-    public Text? loadingText;
+    public Slider loadingSlider = null!;
+    public Text loadingText = null!;
     private float loadingSpeed = 1f;
     private float targetValue;
     private SceneLoadOperation? async;
@@ -20,7 +20,7 @@ public class UILoad : Behaviour
     /// <summary>The load in progress, if any.</summary>
     public SceneLoadOperation? Operation => async;
 
-    public float Value => loadingSlider?.Value ?? 0f;
+    public float Value => loadingSlider.Value;
 
     /// <summary>Starts loading the scene; it replaces the current scene once the bar is full.</summary>
     public void LoadScene(string sceneName)
@@ -34,16 +34,16 @@ public class UILoad : Behaviour
         var op = async;
         if (op == null || op.IsDone) return;
         targetValue = op.Progress >= 0.9f ? 1f : op.Progress;
-        var value = loadingSlider?.Value ?? 0f;
+        var value = loadingSlider.Value;
         if (value != targetValue)
         {
             // Real frame time: a paused game (time scale 0) must never hold the loading bar.
             value = value + (targetValue - value) * Math.Clamp(Clock.UnscaledDeltaTime * loadingSpeed, 0f, 1f);
             if (MathF.Abs(value - targetValue) < 0.01f) value = targetValue;
-            loadingSlider?.SetValueWithoutNotify(value);
+            loadingSlider.SetValueWithoutNotify(value);
         }
         var percent = Math.Clamp((int)MathF.Floor(value * 100f), 0, 100);
-        if (loadingText != null) loadingText.Value = Percents[percent];
+        loadingText.Value = Percents[percent];
         if (percent == 100) op.AllowSceneActivation = true;
     }
 
@@ -53,4 +53,9 @@ public class UILoad : Behaviour
         for (var i = 0; i <= 100; i++) all[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         return all;
     }
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(loadingSlider, nameof(loadingSlider))
+            .Require(loadingText, nameof(loadingText));
 }

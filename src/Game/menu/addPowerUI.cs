@@ -11,31 +11,30 @@ namespace Game;
 /// The stamina popup: stamina now, time to the next point, top-ups left today, and the top-up button.
 /// Refreshed once a second while open.
 /// </summary>
-public class addPowerUI : Behaviour
+public class addPowerUI : Behaviour, ITemplateWired
 {
-    public const int NaturalCap = 30;
 
-    public Text? nowHavePower;
-    public Text? addIndex;
-    public Button? takePower;
-    public Button? close;
-    public Node? panel;
-    public Image? dim;
+    public Text nowHavePower = null!;
+    public Text addIndex = null!;
+    public Button takePower = null!;
+    public Button close = null!;
+    public Node panel = null!;
+    public Image dim = null!;
 
     private Routine? ticking;
 
     protected override void Start()
     {
-        takePower?.OnClick.RemoveAllListeners();
-        takePower?.OnClick.AddListener(AddPower);
-        close?.OnClick.RemoveAllListeners();
-        close?.OnClick.AddListener(() =>
+        takePower.OnClick.RemoveAllListeners();
+        takePower.OnClick.AddListener(AddPower);
+        close.OnClick.RemoveAllListeners();
+        close.OnClick.AddListener(() =>
         {
             MenuSound.Button();
             CloseMe();
         });
         EscapeClose.Bind(Node, CloseMe);
-        if (panel != null) MenuMotion.PopIn(panel, dim);
+        MenuMotion.PopIn(panel, dim);
         SetUIState();
         ticking = StartRoutine(EverySecond());
     }
@@ -53,19 +52,18 @@ public class addPowerUI : Behaviour
     public void SetUIState()
     {
         var d = GameSet.instance.userData.powerData;
-        if (addIndex != null) addIndex.Value = "今天剩余次数：" + d.addPower.ToString(CultureInfo.InvariantCulture);
-        if (nowHavePower == null) return;
+        addIndex.Value = "今天剩余次数：" + d.addPower.ToString(CultureInfo.InvariantCulture);
         var power = d.power.ToString(CultureInfo.InvariantCulture);
-        if (d.power < NaturalCap)
+        if (d.power < GameSet.instance.matter.powerMax)
         {
-            if (takePower != null) takePower.Interactable = d.addPower > 0;
+            takePower.Interactable = d.addPower > 0;
             var s = Math.Max(0, (int)MathF.Floor(OffLineRules.PowerSeconds - d.powerTime));
             nowHavePower.Value = "当前拥有的体力: <color=#FFEC2B>" + power + "</color>(下次恢复:<color=#00FF00>0"
                 + (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture) + "</color>)";
         }
         else
         {
-            if (takePower != null) takePower.Interactable = false;
+            takePower.Interactable = false;
             nowHavePower.Value = "当前拥有的体力: <color=#FFEC2B>" + power + "</color>";
         }
     }
@@ -83,6 +81,15 @@ public class addPowerUI : Behaviour
     public void CloseMe()
     {
         if (ticking != null) StopRoutine(ticking);
-        if (!Node.IsDestroyed) Node.Destroy();
+        MenuMotion.PopOut(Node, panel, dim);
     }
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(nowHavePower, nameof(nowHavePower))
+            .Require(addIndex, nameof(addIndex))
+            .Require(takePower, nameof(takePower))
+            .Require(close, nameof(close))
+            .Require(panel, nameof(panel))
+            .Require(dim, nameof(dim));
 }

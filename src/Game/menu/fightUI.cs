@@ -9,45 +9,57 @@ namespace Game;
 /// The level-select page: one map at a time, front and back layers sliding to the map's place, arrows,
 /// the lock rule, and the start button that spends stamina and loads the battle.
 /// </summary>
-public class fightUI : Behaviour
+public class fightUI : Behaviour, ITemplateWired
 {
-    public const int LastMap = 23;
+    public const int LastMap = ConfigRules.MaxMaps - 1;
     public const int PlayCost = 5;
     public const string PlayText = "开始游戏";
     public const string LockedText = "未解锁";
     private const float SlideSeconds = 1f;
 
     public List<LevelPos> allPos = new();
-    public Node? fontNode;
-    public Node? backNode;
-    public Text? levelName;
-    public Button? playBtn;
-    public Text? btnTips;
-    public Node? needHide;
+    public Node fontNode = null!;
+    public Node backNode = null!;
+    public Text levelName = null!;
+    public Button playBtn = null!;
+    public Text btnTips = null!;
+    public Node needHide = null!;
     private int index;
-    public TriggerAnimator? ani;
+    public TriggerAnimator ani = null!;
 
     /// <summary>Shown only on a locked map (the padlock over the picture).</summary>
-    public Node? lockNode;
+    public Node lockNode = null!;
 
     /// <summary>The pictures of the two layers.</summary>
-    public LevelLayers? layers;
+    public LevelLayers layers = null!;
 
     /// <summary>"3/24" under the map name.</summary>
-    public Text? levelCount;
+    public Text levelCount = null!;
+
+    /// <summary>The "-5" of the cost chip and the chip itself: the chip turns red while stamina is short.</summary>
+    public Text costLab = null!;
+    public Image costBack = null!;
+
+    /// <summary>The "体力不足" sign on the start button while stamina is short.</summary>
+    public Node powerShort = null!;
 
     private bool shown;
+    private int shortShown = -1;
 
     public int Index => index;
 
     protected override void Start()
     {
-        index = StartIndex(GameSet.instance.userData);
+        index = OpeningIndex(GameSet.instance);
         SetUIState();
         LaunchTimer.LevelSelectShown(this);
     }
 
-    /// <summary>The map the page opens on: the one after the highest won, the last map once all are won.</summary>
+    /// <summary>Back from a battle the page shows the map just played; otherwise <see cref="StartIndex"/>.</summary>
+    public static int OpeningIndex(GameSet hub) =>
+        hub.mainManager is { ReturnedFromBattle: true } ? Math.Clamp(hub.mapIndex, 0, LastMap) : StartIndex(hub.userData);
+
+    /// <summary>The map the page opens on first: the one after the highest won, the last map once all are won.</summary>
     public static int StartIndex(UserData d)
     {
         if (d.LevelCheck <= 0) return FirstMapWon(d) ? 1 : 0;
@@ -68,27 +80,41 @@ public class fightUI : Behaviour
     public void SetUIState()
     {
         var hub = GameSet.instance;
-        playBtn?.OnClick.RemoveAllListeners();
-        layers?.Show(index);
+        playBtn.OnClick.RemoveAllListeners();
+        layers.Show(index);
         Slide(hub);
         var maps = hub.matter.mapConfigs;
-        if (levelName != null) levelName.Value = index < maps.Count ? maps[index].name : "";
-        if (levelCount != null) levelCount.Value = (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + (LastMap + 1).ToString(CultureInfo.InvariantCulture);
+        levelName.Value = index < maps.Count ? maps[index].name : "";
+        levelCount.Value = (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + (LastMap + 1).ToString(CultureInfo.InvariantCulture);
         var playable = IsPlayable(hub.userData, index);
         if (playable) hub.mapIndex = index;
-        if (playBtn != null)
-        {
-            playBtn.Interactable = playable;
-            if (playable) playBtn.OnClick.AddListener(PlayGame);
-        }
-        if (btnTips != null) btnTips.Value = playable ? PlayText : LockedText;
-        needHide?.SetActive(playable);
-        lockNode?.SetActive(!playable);
+        playBtn.Interactable = playable;
+        if (playable) playBtn.OnClick.AddListener(PlayGame);
+        btnTips.Value = playable ? PlayText : LockedText;
+        needHide.SetActive(playable);
+        lockNode.SetActive(!playable);
+        ShowStaminaShort();
+    }
+
+    /// <summary>True while the shown map is playable and a start would open the stamina popup instead.</summary>
+    public bool StaminaShort => IsPlayable(GameSet.instance.userData, index) && GameSet.instance.userData.powerData.power < PlayCost;
+
+    // Stamina changes under the page (regeneration, top-ups): the sign follows it.
+    protected override void LateUpdate() => ShowStaminaShort();
+
+    private void ShowStaminaShort()
+    {
+        var isShort = StaminaShort ? 1 : 0;
+        if (isShort == shortShown) return;
+        shortShown = isShort;
+        costLab.Color = isShort == 1 ? Engine.Rendering.Color4.White : MenuLook.Stamina;
+        costBack.Color = isShort == 1 ? MenuLook.Danger : MenuLook.ChipBack;
+        powerShort.SetActive(isShort == 1);
+        if (isShort == 1) MenuMotion.Bump(powerShort);
     }
 
     private void Slide(GameSet hub)
     {
-        if (index >= allPos.Count) return;
         var pos = allPos[index];
         // The first show puts the layers in place; later ones slide.
         if (!shown)
@@ -98,13 +124,12 @@ public class fightUI : Behaviour
             SetX(backNode, pos.BackX);
             return;
         }
-        fontNode?.DOLocalMoveX(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
-        backNode?.DOLocalMoveX(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
+        fontNode.DOLocalMoveX(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
+        backNode.DOLocalMoveX(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
     }
 
-    private static void SetX(Node? node, float x)
+    private static void SetX(Node node, float x)
     {
-        if (node == null) return;
         var p = node.LocalPosition;
         node.LocalPosition = p with { X = x };
     }
@@ -115,7 +140,7 @@ public class fightUI : Behaviour
         if (index <= LastMap)
         {
             MenuSound.Button();
-            ani?.SetTrigger("RightRun");
+            ani.SetTrigger("RightRun");
         }
         index = Math.Min(index, LastMap);
         SetUIState();
@@ -127,7 +152,7 @@ public class fightUI : Behaviour
         if (index >= 0)
         {
             MenuSound.Button();
-            ani?.SetTrigger("LeftRun");
+            ani.SetTrigger("LeftRun");
         }
         index = Math.Max(index, 0);
         SetUIState();
@@ -144,14 +169,31 @@ public class fightUI : Behaviour
             return;
         }
         power.power -= PlayCost;
-        hub.mainManager?.userDataUI?.SetUIState();
+        hub.mainManager?.userDataUI.SetUIState();
         hub.CheckPoint("btn_start");
         hub.userData.missionData.dayMission.playMission.nowIndex += 1;
         hub.SaveUserData();
         // One start per press: the loading overlay takes over from here.
-        if (playBtn != null) playBtn.Interactable = false;
+        playBtn.Interactable = false;
         hub.mainManager?.LoadGame();
     }
 
     public void OpenSigin() => GameSet.instance.mainManager?.OpenSiginPage();
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(fontNode, nameof(fontNode))
+            .Require(backNode, nameof(backNode))
+            .Require(levelName, nameof(levelName))
+            .Require(playBtn, nameof(playBtn))
+            .Require(btnTips, nameof(btnTips))
+            .Require(needHide, nameof(needHide))
+            .Require(ani, nameof(ani))
+            .Require(lockNode, nameof(lockNode))
+            .Require(layers, nameof(layers))
+            .Require(levelCount, nameof(levelCount))
+            .RequireCount(allPos, ConfigRules.MaxMaps, nameof(allPos))
+            .Require(costLab, nameof(costLab))
+            .Require(costBack, nameof(costBack))
+            .Require(powerShort, nameof(powerShort));
 }

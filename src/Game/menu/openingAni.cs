@@ -9,15 +9,15 @@ namespace Game;
 /// Plays a new player's opening: the backdrop fades in, two lines type out, the title lands, and the
 /// animation's end event fires (<see cref="aniState.Call"/>). A tap skips to the end.
 /// </summary>
-public class openingAni : Behaviour
+public class openingAni : Behaviour, ITemplateWired
 {
     public const float Length = 5.6f;
 
-    public CanvasGroup? group;
-    public Text? line1;
-    public Text? line2;
-    public Node? title;
-    public Button? skip;
+    public CanvasGroup group = null!;
+    public Text line1 = null!;
+    public Text line2 = null!;
+    public Node title = null!;
+    public Button skip = null!;
 
     private aniState? state;
     private TweenSequence? sequence;
@@ -28,27 +28,21 @@ public class openingAni : Behaviour
     protected override void Start()
     {
         state = Node.GetComponent<aniState>();
-        skip?.OnClick.AddListener(End);
+        skip.OnClick.AddListener(End);
         var t = Runtime.Tweens();
         sequence = t.Sequence(Node);
-        if (group != null)
-        {
-            group.Alpha = 0f;
-            sequence.Append(group.DOFade(1f, 0.6f));
-        }
-        if (line1 != null) sequence.Append(line1.DOText(line1.Value, 1.2f).SetEase(Ease.Linear));
+        group.Alpha = 0f;
+        sequence.Append(group.DOFade(1f, 0.6f));
+        sequence.Append(line1.DOText(line1.Value, 1.2f).SetEase(Ease.Linear));
         sequence.AppendInterval(0.3f);
-        if (line2 != null) sequence.Append(line2.DOText(line2.Value, 1.1f).SetEase(Ease.Linear));
-        if (title != null)
-        {
-            title.LocalScale = new Vector3(0.01f);
-            sequence.Append(title.DOScale(1f, 0.5f).SetEase(Ease.OutBack));
-        }
+        sequence.Append(line2.DOText(line2.Value, 1.1f).SetEase(Ease.Linear));
+        title.LocalScale = new Vector3(0.01f);
+        sequence.Append(title.DOScale(1f, 0.5f).SetEase(Ease.OutBack));
         sequence.AppendInterval(1.2f);
-        if (group != null) sequence.Append(group.DOFade(0f, 0.5f));
+        sequence.Append(group.DOFade(0f, 0.5f));
         sequence.AppendCallback(Finish);
-        if (line1 != null) line1.Value = "";
-        if (line2 != null) line2.Value = "";
+        line1.Value = "";
+        line2.Value = "";
     }
 
     /// <summary>The animation's last event: once, whether it ran out or was skipped.</summary>
@@ -65,4 +59,12 @@ public class openingAni : Behaviour
         ended = true;
         state?.Call();
     }
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(group, nameof(group))
+            .Require(line1, nameof(line1))
+            .Require(line2, nameof(line2))
+            .Require(title, nameof(title))
+            .Require(skip, nameof(skip));
 }

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using System.Globalization;
 using Engine.Hosting;
 using Engine.Storage;
@@ -9,21 +10,21 @@ namespace Game;
 /// The settings popup: master, music and effects volume, full screen and the frame-rate cap; every change is
 /// stored at once. The full-screen switch follows the window while open (F11 flips it too).
 /// </summary>
-public class settingUI : Engine.Scene.Behaviour
+public class settingUI : Behaviour, ITemplateWired
 {
-    public Slider? masterSlider;
-    public Slider? musicSlider;
-    public Slider? effectsSlider;
-    public Text? masterValue;
-    public Text? musicValue;
-    public Text? effectsValue;
-    public Toggle? fullScreen;
+    public Slider masterSlider = null!;
+    public Slider musicSlider = null!;
+    public Slider effectsSlider = null!;
+    public Text masterValue = null!;
+    public Text musicValue = null!;
+    public Text effectsValue = null!;
+    public Toggle fullScreen = null!;
 
     /// <summary>One switch per <see cref="GameSettings.FrameRates"/> entry, in that order.</summary>
     public List<Toggle> frameRates = new();
-    public Button? close;
-    public Engine.Scene.Node? panel;
-    public Image? dim;
+    public Button close = null!;
+    public Node panel = null!;
+    public Image dim = null!;
     private IWindowControl? window;
 
     protected override void Start()
@@ -32,25 +33,22 @@ public class settingUI : Engine.Scene.Behaviour
         Bind(masterSlider, masterValue, GameSettings.MasterKey, prefs);
         Bind(musicSlider, musicValue, GameSettings.MusicKey, prefs);
         Bind(effectsSlider, effectsValue, GameSettings.EffectsKey, prefs);
-        if (fullScreen != null)
-        {
-            window = Runtime.TryGetService<IWindowControl>();
-            fullScreen.SetIsOnWithoutNotify(window?.IsFullscreen ?? (prefs != null && GameSettings.Read(prefs, GameSettings.FullScreenKey) != 0));
-            fullScreen.OnValueChanged.AddListener(on => GameSettings.SetFullScreen(Runtime, on));
-        }
+        window = Runtime.TryGetService<IWindowControl>();
+        fullScreen.SetIsOnWithoutNotify(window?.IsFullscreen ?? (prefs != null && GameSettings.Read(prefs, GameSettings.FullScreenKey) != 0));
+        fullScreen.OnValueChanged.AddListener(on => GameSettings.SetFullScreen(Runtime, on));
         BindFrameRates(Runtime.TryGetService<IWindowControl>(), prefs);
-        close?.OnClick.AddListener(() =>
+        close.OnClick.AddListener(() =>
         {
             MenuSound.Button();
             CloseMe();
         });
         EscapeClose.Bind(Node, CloseMe);
-        if (panel != null) MenuMotion.PopIn(panel, dim);
+        MenuMotion.PopIn(panel, dim);
     }
 
     protected override void Update()
     {
-        if (fullScreen != null && window != null && fullScreen.IsOn != window.IsFullscreen) fullScreen.SetIsOnWithoutNotify(window.IsFullscreen);
+        if (window != null && fullScreen.IsOn != window.IsFullscreen) fullScreen.SetIsOnWithoutNotify(window.IsFullscreen);
     }
 
     private void BindFrameRates(IWindowControl? control, IPreferences? prefs)
@@ -69,20 +67,19 @@ public class settingUI : Engine.Scene.Behaviour
         }
     }
 
-    private void Bind(Slider? slider, Text? label, string key, IPreferences? prefs)
+    private void Bind(Slider slider, Text label, string key, IPreferences? prefs)
     {
-        if (slider == null) return;
         slider.MinValue = 0;
         slider.MaxValue = 100;
         slider.WholeNumbers = true;
         var value = prefs == null ? 100 : GameSettings.Read(prefs, key);
         slider.SetValueWithoutNotify(value);
-        if (label != null) label.Value = value.ToString(CultureInfo.InvariantCulture);
+        label.Value = value.ToString(CultureInfo.InvariantCulture);
         slider.OnValueChanged.AddListener(v =>
         {
             var percent = (int)v;
             GameSettings.SetVolume(Runtime, key, percent);
-            if (label != null) label.Value = percent.ToString(CultureInfo.InvariantCulture);
+            label.Value = percent.ToString(CultureInfo.InvariantCulture);
         });
     }
 
@@ -90,4 +87,18 @@ public class settingUI : Engine.Scene.Behaviour
     {
         if (!Node.IsDestroyed) Node.Destroy();
     }
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(masterSlider, nameof(masterSlider))
+            .Require(musicSlider, nameof(musicSlider))
+            .Require(effectsSlider, nameof(effectsSlider))
+            .Require(masterValue, nameof(masterValue))
+            .Require(musicValue, nameof(musicValue))
+            .Require(effectsValue, nameof(effectsValue))
+            .Require(fullScreen, nameof(fullScreen))
+            .Require(close, nameof(close))
+            .Require(panel, nameof(panel))
+            .Require(dim, nameof(dim))
+            .RequireCount(frameRates, GameSettings.FrameRates.Length, nameof(frameRates));
 }

@@ -5,12 +5,12 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>One reward card: frame, icon, item level and caption of one reward line.</summary>
-public class takePriceItem : Component
+public class takePriceItem : Component, ITemplateWired
 {
-    public Image? qualityIma;
-    public Image? head;
-    public Text? level;
-    public Text? tips;
+    public Image qualityIma = null!;
+    public Image head = null!;
+    public Text level = null!;
+    public Text tips = null!;
 
     public void SetUIState(Price item)
     {
@@ -24,10 +24,10 @@ public class takePriceItem : Component
         var look = CurrencyLook(m, item.kind);
         if (look == null) return;
         var (frame, icon, label) = look.Value;
-        if (level != null) level.Value = "";
+        level.Value = "";
         SetSprite(qualityIma, frame);
         SetSprite(head, icon);
-        if (tips != null) tips.Value = label + item.num.ToString(CultureInfo.InvariantCulture);
+        tips.Value = label + item.num.ToString(CultureInfo.InvariantCulture);
     }
 
     private void FillItem(GameSet hub, Price item)
@@ -47,8 +47,8 @@ public class takePriceItem : Component
         }
         SetSprite(qualityIma, frames[tier]);
         SetSprite(head, model.Icons[tier]);
-        if (level != null) level.Value = (item.level + 1).ToString(CultureInfo.InvariantCulture);
-        if (tips != null) tips.Value = model.QualityNames[tier];
+        level.Value = (item.level + 1).ToString(CultureInfo.InvariantCulture);
+        tips.Value = model.QualityNames[tier];
     }
 
     /// <summary>The model of an item line, looked up in its slot's configuration by field name.</summary>
@@ -88,4 +88,11 @@ public class takePriceItem : Component
         image.Sprite = MenuSprites.Get(Node.Runtime, name);
         image.Color = Engine.Rendering.Color4.White;
     }
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(qualityIma, nameof(qualityIma))
+            .Require(head, nameof(head))
+            .Require(level, nameof(level))
+            .Require(tips, nameof(tips));
 }

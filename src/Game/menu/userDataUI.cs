@@ -10,22 +10,21 @@ namespace Game;
 /// The top bar: level with experience bar, stamina with bar and "+", diamonds and coins. Its refresh also
 /// applies pending level-ups and opens the level-up popup.
 /// </summary>
-public class userDataUI : Behaviour
+public class userDataUI : Behaviour, ITemplateWired
 {
     /// <summary>Stamina below which the top-up is offered.</summary>
-    public const int TopUpBelow = 30;
     private const float BarSeconds = 0.5f;
 
-    public Image? levelBar;
-    public Text? levelLab;
-    public Node? power;
-    public Node? rock;
-    public Node? coin;
-    public Text? powerLab;
-    public Text? rockLab;
-    public Text? coinLab;
-    public Image? powerBar;
-    public Button? AddPowerBtn;
+    public Image levelBar = null!;
+    public Text levelLab = null!;
+    public Node power = null!;
+    public Node rock = null!;
+    public Node coin = null!;
+    public Text powerLab = null!;
+    public Text rockLab = null!;
+    public Text coinLab = null!;
+    public Image powerBar = null!;
+    public Button AddPowerBtn = null!;
 
     private RollingNumber? powerRoll, rockRoll, coinRoll;
     private bool filled, bound;
@@ -43,12 +42,11 @@ public class userDataUI : Behaviour
         powerRoll = Roll(powerLab);
         rockRoll = Roll(rockLab);
         coinRoll = Roll(coinLab);
-        AddPowerBtn?.OnClick.AddListener(openAddPower);
+        AddPowerBtn.OnClick.AddListener(openAddPower);
     }
 
-    private static RollingNumber? Roll(Text? label)
+    private static RollingNumber Roll(Text label)
     {
-        if (label == null) return null;
         var roll = label.Node.AddComponent<RollingNumber>();
         roll.Label = label;
         return roll;
@@ -64,11 +62,8 @@ public class userDataUI : Behaviour
         ShowExp(hub, result);
         ShowCurrencies(hub);
         var d = hub.userData;
-        if (AddPowerBtn != null)
-        {
-            AddPowerBtn.Interactable = d.powerData.power < TopUpBelow;
-            if (AddPowerBtn.Interactable) hub.CheckPoint(hub.IsNewPlayer ? "ad_new_freevitality_show" : "ad_old_freevitality_show");
-        }
+        AddPowerBtn.Interactable = d.powerData.power < hub.matter.powerMax;
+        if (AddPowerBtn.Interactable) hub.CheckPoint(hub.IsNewPlayer ? "ad_new_freevitality_show" : "ad_old_freevitality_show");
         filled = true;
     }
 
@@ -97,7 +92,7 @@ public class userDataUI : Behaviour
         }
         ExpShown = (into, span);
         Log.Info(into.ToString(CultureInfo.InvariantCulture) + "+" + span.ToString(CultureInfo.InvariantCulture));
-        if (levelLab != null) levelLab.Value = result.Label;
+        levelLab.Value = result.Label;
         SetFill(levelBar, result.Progress);
     }
 
@@ -112,9 +107,8 @@ public class userDataUI : Behaviour
         SetFill(powerBar, max > 0 ? Math.Clamp(d.powerData.power / (float)max, 0f, 1f) : 0f);
     }
 
-    private void SetFill(Image? bar, float fill)
+    private void SetFill(Image bar, float fill)
     {
-        if (bar == null) return;
         if (!filled) bar.FillAmount = fill;
         else if (bar.FillAmount != fill) bar.DOFillAmount(fill, BarSeconds).SetUpdate(true);
     }
@@ -127,6 +121,53 @@ public class userDataUI : Behaviour
         hub.mainManager?.OpenAddPower();
     }
 
+    /// <summary>
+    /// Where a reward of this kind lands: the counter that rolls and the icon it flies onto (coins, diamonds);
+    /// null for kinds the bar does not count.
+    /// </summary>
+    public (RollingNumber roll, Node landing)? CounterOf(AllObject kind)
+    {
+        Bind();
+        return kind switch
+        {
+            AllObject.Coin => Landing(coinRoll, coin),
+            AllObject.Rock => Landing(rockRoll, rock),
+            _ => null,
+        };
+    }
+
+    /// <summary>The stamina counter and its icon, where stamina gains land.</summary>
+    public (RollingNumber roll, Node landing)? StaminaCounter
+    {
+        get
+        {
+            Bind();
+            return Landing(powerRoll, power);
+        }
+    }
+
+    private static (RollingNumber, Node)? Landing(RollingNumber? roll, Node? pill)
+    {
+        if (roll == null || pill == null) return null;
+        return (roll, pill.Find("Icon") ?? pill);
+    }
+
     /// <summary>The values on screen, for tests and the automation: stamina, diamonds, coins (after any roll).</summary>
     public (int power, int rock, int coin) Targets => (powerRoll?.Target ?? 0, rockRoll?.Target ?? 0, coinRoll?.Target ?? 0);
+
+    /// <summary>The numbers the counters read this frame (rewards still flying left out).</summary>
+    public (int power, int rock, int coin) Shown => (powerRoll?.Shown ?? 0, rockRoll?.Shown ?? 0, coinRoll?.Shown ?? 0);
+
+    public void CheckWiring(TemplateWiring wiring) =>
+        wiring
+            .Require(levelBar, nameof(levelBar))
+            .Require(levelLab, nameof(levelLab))
+            .Require(power, nameof(power))
+            .Require(rock, nameof(rock))
+            .Require(coin, nameof(coin))
+            .Require(powerLab, nameof(powerLab))
+            .Require(rockLab, nameof(rockLab))
+            .Require(coinLab, nameof(coinLab))
+            .Require(powerBar, nameof(powerBar))
+            .Require(AddPowerBtn, nameof(AddPowerBtn));
 }

@@ -7,11 +7,9 @@ namespace Engine.Tests.Audio;
 
 public class AudioClipTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "audio-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempProfile folder = new();
 
-    public AudioClipTests() => Directory.CreateDirectory(dir);
-
-    public void Dispose() => Directory.Delete(dir, true);
+    public void Dispose() => folder.Dispose();
 
     /// <summary>A WAV file written by hand, independent of the engine's writer.</summary>
     private static byte[] Wav(ushort format, ushort channels, int rate, ushort bits, byte[] data, bool extraChunk = false)
@@ -46,7 +44,7 @@ public class AudioClipTests : IDisposable
 
     private string Save(string name, byte[] bytes)
     {
-        var path = Path.Combine(dir, name);
+        var path = folder.File(name);
         File.WriteAllBytes(path, bytes);
         return path;
     }
@@ -83,7 +81,7 @@ public class AudioClipTests : IDisposable
     public void Round_trip_through_the_writer_keeps_the_sound()
     {
         var tone = AudioRig.Tone("tone", 0.05, 11025, 2);
-        var path = Path.Combine(dir, "tone.wav");
+        var path = folder.File("tone.wav");
         WavFile.Write(path, tone);
         var back = AudioClip.Load(path);
         Assert.Equal((tone.SampleRate, tone.Channels, tone.FrameCount), (back.SampleRate, back.Channels, back.FrameCount));
@@ -142,7 +140,7 @@ public class AudioClipTests : IDisposable
     [Fact]
     public void A_missing_file_is_named()
     {
-        var path = Path.Combine(dir, "gone.wav");
+        var path = folder.File("gone.wav");
         var e = Assert.Throws<AssetException>(() => AudioClip.Load(path));
         Assert.Contains("gone.wav", e.Message);
     }

@@ -1,12 +1,11 @@
 using Engine.Hosting;
-using Engine.Tests.Storage;
 
 namespace Engine.Tests.Hosting;
 
 /// <summary>A log file that cannot be opened or written never stops the game; the log goes on to standard error.</summary>
 public sealed class EngineLogFileTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempProfile folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -1,12 +1,11 @@
 using Engine.Hosting;
-using Engine.Tests.Storage;
 
 namespace Engine.Tests.Hosting;
 
 /// <summary>What the executable says and returns when it refuses to start, before any runtime exists.</summary>
 public sealed class HostRunnerStartTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempProfile folder = new();
     private readonly StringWriter output = new();
     private readonly StringWriter errors = new();
     private bool configured;

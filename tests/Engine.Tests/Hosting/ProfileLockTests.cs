@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using Engine.Hosting;
-using Engine.Tests.Storage;
 
 namespace Engine.Tests.Hosting;
 
 public sealed class ProfileLockTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempProfile folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -22,7 +22,7 @@ public sealed class AssetLoaderTests : IDisposable
         public Stats? stats;
     }
 
-    private readonly TempFolder folder = new();
+    private readonly TempProfile folder = new();
     private readonly AssetLoader loader;
 
     public AssetLoaderTests()

@@ -7,8 +7,8 @@ public sealed class DamagedPrefsFileTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly TempFolder folder = new();
-    private readonly CapturedLog log = new();
+    private readonly TempProfile folder = new();
+    private readonly LogCapture log = new();
 
     private string DbPath => folder.File(SqlitePreferences.FileName);
 

@@ -6,8 +6,8 @@ namespace Engine.Tests.Storage;
 
 public sealed class SqlitePreferencesTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly CapturedLog log = new();
+    private readonly TempProfile folder = new();
+    private readonly LogCapture log = new();
 
     private string DbPath => folder.File(SqlitePreferences.FileName);
 

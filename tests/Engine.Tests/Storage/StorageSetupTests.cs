@@ -5,7 +5,7 @@ namespace Engine.Tests.Storage;
 
 public sealed class StorageSetupTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempProfile folder = new();
 
     public void Dispose() => folder.Dispose();
 

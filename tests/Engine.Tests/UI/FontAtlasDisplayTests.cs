@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Tests.UI;
 
-/// <summary>Runs only where a display exists (for example under xvfb-run); elsewhere it passes without drawing.</summary>
+/// <summary>Runs only where a display answers (for example under xvfb-run); elsewhere it is reported as skipped.</summary>
 public class FontAtlasDisplayTests
 {
     private static string? GameFont()
@@ -16,12 +16,12 @@ public class FontAtlasDisplayTests
         return null;
     }
 
-    [Fact]
+    [DisplayFact]
     public void Every_glyph_packs_into_the_atlas_at_every_size()
     {
         var path = GameFont();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || path == null) return;
-        var font = UiFont.Load(path);
+        Assert.True(path != null, "the game font is not in the source tree");
+        var font = UiFont.Load(path!);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "atlas test");

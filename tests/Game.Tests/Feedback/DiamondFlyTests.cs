@@ -32,7 +32,7 @@ public sealed class DiamondFlyTests : IDisposable
         Assert.Equal(before + 1, top.ChildCount);
         var icon = top.GetChild(top.ChildCount - 1);
         Assert.Equal(new Vector3(0, -500, 0), icon.LocalPosition);
-        Assert.True(h.Lines.Exists(l => l.message.Contains("完了")));
+        Assert.True(h.Logged("完了"));
 
         h.Seconds(2.1f);
         var landed = icon.GetComponent<RectTransform>()!.CanvasCenter;

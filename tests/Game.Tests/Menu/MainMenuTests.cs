@@ -12,7 +12,7 @@ public class MainMenuTests
     {
         using var h = new MenuHarness("returning.json").StartMain();
         var taps = h.Haptics;
-        h.Main.OpenBagPage();
+        h.Tap("背包");
         Assert.Equal(taps, h.Haptics);
         Assert.Equal(MainManager.TabBag, h.Main.TabIndex);
         Assert.True(h.Main.allTab[MainManager.TabBag].IsOn);
@@ -20,14 +20,14 @@ public class MainMenuTests
         Assert.Null(h.Main.FightPage);
         Assert.True(h.Shows("背包"));
 
-        h.Main.OpenMissionPage();
-        h.Main.OpenMissionPage();
+        h.Tap("任务");
+        h.Tap("任务");
         Assert.Equal(taps + 1, h.Haptics);
         Assert.Equal(1, h.CheckPoints().Count(c => c == "btn_mission"));
         Assert.Equal(1, h.Main.UINodeUnder!.ChildCount);
 
-        h.Main.OpenStorePage();
-        h.Main.OpenFightPage();
+        h.Tap("商店");
+        h.Tap("战斗");
         Assert.NotNull(h.Main.FightPage);
         Assert.Equal(new[] { "btn_play", "btn_gear", "btn_mission", "btn_store", "btn_play" },
             h.CheckPoints().Where(c => c.StartsWith("btn_", StringComparison.Ordinal)).ToArray());
@@ -38,7 +38,7 @@ public class MainMenuTests
     {
         using var h = new MenuHarness("returning.json").StartMain();
         h.Tap("天赋");
-        Assert.True(h.Shows(MainManager.TalentClosed));
+        h.Expect(MainManager.TalentClosed);
         Assert.Contains("btn_talent", h.CheckPoints());
         Assert.Equal(MainManager.TabFight, h.Main.TabIndex);
     }
@@ -48,11 +48,11 @@ public class MainMenuTests
     {
         using var h = new MenuHarness("returning.json").StartMain();
         h.Tap("签到");
-        Assert.True(h.Shows("每日签到"));
+        h.Expect("每日签到");
         Assert.Contains("btn_sign", h.CheckPoints());
         Assert.NotNull(h.Main.FightPage);
         h.Main.UINode!.GetChild(0).Destroy();
-        Assert.False(h.Shows("每日签到"));
+        h.ExpectNo("每日签到");
     }
 
     [Theory]
@@ -64,14 +64,14 @@ public class MainMenuTests
         using var h = new MenuHarness("returning.json", d => d.powerData.power = power).StartMain();
         Assert.Equal(offered, h.TopBar.AddPowerBtn!.Interactable);
         Assert.Equal(offered, h.CheckPoints().Contains("ad_old_freevitality_show"));
-        Assert.True(h.Shows(power + "/30"));
+        h.Expect(power + "/30");
     }
 
     [Fact]
     public void The_stamina_plus_sends_its_checkpoint_and_opens_the_stamina_popup_over_the_page()
     {
         using var h = new MenuHarness("returning.json").StartMain();
-        h.TopBar.AddPowerBtn!.Click();
+        h.TapOn(h.TopBar.AddPowerBtn!.Node);
         Assert.Contains("btn_vitality", h.CheckPoints());
         Assert.NotNull(h.Main.UINode!.GetComponentInChildren<addPowerUI>());
         Assert.NotNull(h.Main.FightPage);
@@ -82,9 +82,9 @@ public class MainMenuTests
     public void The_top_bar_shows_level_experience_and_currencies_and_rolls_changes()
     {
         using var h = new MenuHarness("returning.json").StartMain();
-        Assert.True(h.Shows("Lv.6"));
-        Assert.True(h.Shows("12800"));
-        Assert.True(h.Shows("360"));
+        h.Expect("Lv.6");
+        h.Expect("12800");
+        h.Expect("360");
         Assert.Equal((300, 560), h.TopBar.ExpShown);
         Assert.Contains(h.Lines, l => l.message == "300+560");
         Assert.Equal(300f / 560f, h.TopBar.levelBar!.FillAmount, 3);
@@ -108,7 +108,7 @@ public class MainMenuTests
         Assert.Equal(expected, popup.Cards.Count);
         Assert.Equal("6", popup.Node.FindDeep(takePriceUI.LevelTextName)!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal(5, h.Data.level);
-        Assert.True(h.Shows("等级提升"));
+        h.Expect("等级提升");
         popup.CloseMe();
         h.TopBar.SetUIState();
         Assert.Null(h.Main.TopUINode.GetComponentInChildren<takePriceUI>());
@@ -136,24 +136,25 @@ public class MainMenuTests
     {
         using var h = new MenuHarness("returning.json", d => { d.exp = 10_000_000; d.level = 29; }).StartMain();
         Assert.Equal(1f, h.TopBar.levelBar!.FillAmount);
-        Assert.True(h.Shows("Lv.30"));
+        h.Expect("Lv.30");
     }
 
     [Fact]
     public void A_save_restored_from_a_backup_is_told_once()
     {
-        var profile = new TempProfile();
+        using var profile = new TempProfile();
         File.Copy(MenuHarness.FixturePath("returning.json"), profile.File("GameData.good-00000001.json"));
         var prefs = new MemoryPreferences();
         prefs.SetString(SaveStore.GameDataKey, "{broken");
         using var h = new MenuHarness(prefs: prefs, profile: profile).StartMain();
-        Assert.True(h.Shows(GameSet.SaveRestoredNotice));
+        h.Expect(GameSet.SaveRestoredNotice);
         Assert.Equal(12800, h.Data.coin);
+        h.Settle();
         h.Tap("确定");
         h.Runtime.Scenes.LoadImmediate("Game");
         h.Frames(1);
         h.StartMain();
-        Assert.False(h.Shows(GameSet.SaveRestoredNotice));
+        h.ExpectNo(GameSet.SaveRestoredNotice);
     }
 
     [Fact]
@@ -167,7 +168,7 @@ public class MainMenuTests
     public void Settings_change_the_volumes_and_are_stored()
     {
         using var h = new MenuHarness("returning.json").StartMain();
-        h.Main.OpenSettings();
+        h.TapOn(h.Main.Node.Find("Settings")!);
         h.Frames(1);
         var settings = h.Main.UINode!.GetComponentInChildren<settingUI>()!;
         settings.musicSlider!.Value = 40;
@@ -175,7 +176,7 @@ public class MainMenuTests
         Assert.Equal(40, h.Prefs.GetInt(GameSettings.MusicKey));
         Assert.Equal(80, h.Prefs.GetInt(GameSettings.MasterKey));
         Assert.Equal(0.4f, h.Runtime.Audio().Music.Volume, 3);
-        Assert.True(h.Shows("40"));
+        h.Expect("40");
         GameSettings.Apply(h.Runtime);
         Assert.Equal(0.8f, h.Runtime.Audio().Master.Volume, 3);
     }

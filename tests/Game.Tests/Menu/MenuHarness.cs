@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Hosting.Automation;
+using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
 using IC.Analytics.Sdk;
@@ -8,15 +9,20 @@ namespace Game.Tests;
 
 /// <summary>
 /// The real game on the headless host from a chosen save: the shipped configuration and fonts, the menu's
-/// templates and scenes, a settable clock, captured log lines. Starts at "Main" (or the start scene).
+/// templates and scenes, a settable clock, captured log lines, and the player's steps (tap, wait until,
+/// expect). Starts at "Main" (or the start scene).
 /// </summary>
 public sealed class MenuHarness : IDisposable
 {
+    /// <summary>Frames a scene change may take: loading bar, delayed calls and the opening included.</summary>
+    public const int SceneFrameLimit = 30 * 60;
+
     private readonly EngineLog previousLog;
+    private readonly TestRuntime host;
 
     public MenuHarness(string? fixture = null, Action<UserData>? edit = null, IPreferences? prefs = null, TempProfile? profile = null)
     {
-        Profile = profile ?? new TempProfile();
+        host = new TestRuntime(seed: 7, emptyScene: false, profile: profile);
         Prefs = prefs ?? new MemoryPreferences();
         if (fixture != null || edit != null)
         {
@@ -24,13 +30,9 @@ public sealed class MenuHarness : IDisposable
             edit?.Invoke(data);
             Prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(data));
         }
-        Now = new SettableNow(new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.FromHours(8)));
+        Now = new SettableNow(FixedNow.Value);
         previousLog = Log.Current;
-        var log = new EngineLog { EchoToConsole = false };
-        log.MessageReceivedThreaded += (m, _, level) => { lock (Lines) Lines.Add((level, m)); };
-        Log.Current = log;
-        Runtime = new Runtime(new RuntimeOptions { Seed = 7, ProfileDirectory = Profile.Path, Log = log });
-        Canvas = Runtime.UiCanvas();
+        Log.Current = host.Log.Log;
         var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         Canvas.DefaultFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Regular.otf"));
         Canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
@@ -44,12 +46,13 @@ public sealed class MenuHarness : IDisposable
     public static string FixturePath(string name) => Path.Combine(SourceTexts.RepoRoot, "tests", "scripts", "fixtures", name);
     public static string ScriptPath(string name) => Path.Combine(SourceTexts.RepoRoot, "tests", "scripts", name);
 
-    public TempProfile Profile { get; }
+    public TempProfile Profile => host.Profile;
     public IPreferences Prefs { get; }
     public SettableNow Now { get; }
-    public Runtime Runtime { get; }
-    public Canvas Canvas { get; }
-    public List<(LogLevel level, string message)> Lines { get; } = new();
+    public Runtime Runtime => host.Runtime;
+    public PlayerSteps Steps => host.Steps;
+    public Canvas Canvas => Steps.Canvas;
+    public IReadOnlyList<(LogLevel level, string message)> Lines => host.Log.Lines;
     public GameSet Hub => GameSet.instance;
     public MainManager Main => Hub.mainManager ?? throw new InvalidOperationException("no main menu");
     public fightUI Page => Main.FightPage ?? throw new InvalidOperationException("no level-select page");
@@ -64,48 +67,54 @@ public sealed class MenuHarness : IDisposable
         return this;
     }
 
-    public void Frames(int n) => HeadlessHost.Advance(Runtime, n);
+    public void Frames(int n) => Steps.Frames(n);
 
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / HeadlessHost.FrameTime));
+    /// <summary>Lets a popup that just opened finish scaling in, so a tap lands where its button ends up.</summary>
+    public void Settle() => Steps.Seconds(MenuMotion.PopSeconds + 0.05f);
 
-    public bool RunUntil(Func<bool> condition, float seconds = 20f) =>
-        HeadlessHost.RunUntil(Runtime, condition, (int)(seconds / HeadlessHost.FrameTime));
+    public void Seconds(float s) => Steps.Seconds(s);
+
+    public void WaitUntil(Func<bool> condition, string what, int frameLimit = PlayerSteps.DefaultFrameLimit) =>
+        Steps.WaitUntil(condition, what, frameLimit);
+
+    public void WaitForScene(string scene, int frameLimit = SceneFrameLimit) => Steps.WaitForScene(scene, frameLimit);
 
     /// <summary>Presses a visible button by its text, as a player would (down, then up a frame later).</summary>
-    public void Tap(string text)
-    {
-        if (!Canvas.TryFindTapTarget(text, out var point, out var why)) throw new InvalidOperationException(why);
-        TapAt(point);
-    }
+    public void Tap(string text) => Steps.Tap(text);
 
-    public void TapAt(System.Numerics.Vector2 canvasPoint)
-    {
-        var input = Runtime.GetOrAddService<Engine.Input.InputState>();
-        var screen = Canvas.CanvasToScreen(canvasPoint);
-        input.SetPointer(screen, true);
-        Frames(1);
-        input.SetPointer(screen, false);
-        Frames(1);
-    }
+    public void TapAt(System.Numerics.Vector2 canvasPoint) => Steps.TapAt(canvasPoint);
 
-    public bool Shows(string text) => Canvas.HasVisibleText(text);
+    public void TapOn(Engine.Scene.Node widget) => Steps.TapOn(widget);
+
+    public void PressKey(Key key) => Steps.PressKey(key);
+
+    public bool Shows(string text) => Steps.Shows(text);
+
+    public void Expect(string text) => Steps.ExpectText(text);
+
+    public void ExpectNo(string text) => Steps.ExpectNoText(text);
+
+    public bool Logged(string fragment) => host.Log.Logged(fragment);
 
     /// <summary>Runs an automation script from tests/scripts to its end; the reason when it failed.</summary>
-    public string? RunScript(string name, float seconds = 60f)
+    public string? RunScript(string name, int frameLimit = 60 * 60)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(File.ReadAllText(ScriptPath(name)), name), name) { QuitAtEnd = false };
         Runtime.SetService(runner);
-        RunUntil(() => runner.Finished, seconds);
+        Steps.RunUntil(() => runner.Finished, frameLimit);
         if (!runner.Finished) return "script did not finish";
         if (!runner.Failed) return null;
-        lock (Lines) return Lines.FindLast(l => l.message.Contains(name, StringComparison.Ordinal)).message;
+        return host.Log.LastContaining(name);
     }
 
     public int Haptics => Runtime.Haptics().ImpactCount;
 
     public List<string> CheckPoints()
     {
-        lock (Lines) return Lines.Where(l => l.message.EndsWith("打点", StringComparison.Ordinal)).Select(l => l.message[..^2]).ToList();
+        var points = new List<string>();
+        foreach (var (_, message) in Lines)
+            if (message.EndsWith("打点", StringComparison.Ordinal)) points.Add(message[..^2]);
+        return points;
     }
 
     public void Dispose()
@@ -114,6 +123,6 @@ public sealed class MenuHarness : IDisposable
         GameAnalytics.ResetForTests();
         GameSet.ResetForTests();
         Log.Current = previousLog;
-        Profile.Dispose();
+        host.Dispose();
     }
 }

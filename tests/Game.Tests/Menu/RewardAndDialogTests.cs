@@ -65,14 +65,14 @@ public class RewardAndDialogTests
     {
         using var h = new MenuHarness("returning.json").StartMain();
         var popup = Popup(h, new Price(AllObject.Coin, 5));
-        h.Frames(30);
+        h.Settle();
         var taps = h.Haptics;
         h.Tap("领取");
         Assert.True(popup.Node.IsDestroyed);
         Assert.Equal(taps + 1, h.Haptics);
 
         popup = Popup(h, new Price(AllObject.Coin, 5));
-        PressEscape(h);
+        h.PressKey(Key.Escape);
         Assert.True(popup.Node.IsDestroyed);
     }
 
@@ -82,15 +82,17 @@ public class RewardAndDialogTests
         using var h = new MenuHarness("returning.json").StartMain();
         var taps = h.Haptics;
         var notice = h.Main.ShowTips("钻石不足哦")!;
-        Assert.True(h.Shows("钻石不足哦"));
+        h.Expect("钻石不足哦");
         Assert.False(notice.noButton!.Node.ActiveSelf);
         Assert.True(notice.yesButton!.Node.ActiveSelf);
-        notice.yesButton.Click();
+        h.Settle();
+        h.Tap("确定");
         Assert.True(notice.Node.IsDestroyed);
         Assert.Equal(taps + 1, h.Haptics);
 
         notice = h.Main.ShowTips("正在冷却中哦")!;
-        notice.close!.Click();
+        h.Settle();
+        h.TapOn(notice.close!.Node);
         Assert.True(notice.Node.IsDestroyed);
     }
 
@@ -101,11 +103,12 @@ public class RewardAndDialogTests
         var calls = 0;
         var dialog = h.Main.ShowTips("确定离开战斗吗？", () => calls++)!;
         Assert.True(dialog.noButton!.Node.ActiveSelf);
-        dialog.yesButton!.Click();
-        dialog.yesButton.Click();
+        h.Settle();
+        h.Tap("确定");
+        h.Tap("确定");
         Assert.Equal(2, calls);
         Assert.False(dialog.Node.IsDestroyed);
-        dialog.noButton.Click();
+        h.Tap("取消");
         Assert.True(dialog.Node.IsDestroyed);
         Assert.Equal(2, calls);
     }
@@ -116,24 +119,15 @@ public class RewardAndDialogTests
         using var h = new MenuHarness("returning.json").StartMain();
         var first = h.Main.ShowTips("天赋暂未开放")!;
         var second = Popup(h, new Price(AllObject.Rock, 2));
-        PressEscape(h);
+        h.PressKey(Key.Escape);
         Assert.True(second.Node.IsDestroyed);
         Assert.False(first.Node.IsDestroyed);
-        PressEscape(h);
+        h.PressKey(Key.Escape);
         Assert.True(first.Node.IsDestroyed);
-        PressEscape(h);
+        h.PressKey(Key.Escape);
         Assert.Equal("Main", h.Runtime.Scenes.ActiveSceneName);
     }
 
     private static takePriceUI Popup(MenuHarness h, params Price[] lines) =>
         takePriceUI.Open(h.Main.TopUINode, h.Hub.matter.takePriceUI, lines.ToList())!;
-
-    private static void PressEscape(MenuHarness h)
-    {
-        var input = h.Runtime.GetOrAddService<InputState>();
-        input.SetKey(Key.Escape, true);
-        h.Frames(1);
-        input.SetKey(Key.Escape, false);
-        h.Frames(1);
-    }
 }

@@ -43,8 +43,8 @@ public class StartUpSceneTests
         Assert.True(h.Hub.IsNewPlayer);
         var ani = h.Main.TopUINode!.GetComponentInChildren<openingAni>();
         Assert.NotNull(ani);
-        Assert.True(h.Shows("敌军占领了城郊公路") || h.Shows("点击跳过"));
-        Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveSceneName == "Game", 30));
+        Assert.True(h.Shows("敌军占领了城郊公路") || h.Shows("点击跳过"), "the opening shows its story or its skip hint");
+        h.WaitForScene("Game", 30 * 60);
         Assert.Equal(1, h.Data.missionData.dayMission.playMission.nowIndex);
         Assert.Equal(30, h.Data.powerData.power);
         Assert.Equal(0, h.Hub.mapIndex);
@@ -59,7 +59,7 @@ public class StartUpSceneTests
         h.Seconds(0.5f);
         h.TapAt(new System.Numerics.Vector2(540, 960));
         h.TapAt(new System.Numerics.Vector2(540, 960));
-        Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveSceneName == "Game", 10));
+        h.WaitForScene("Game", 10 * 60);
         Assert.Equal(1, h.Data.missionData.dayMission.playMission.nowIndex);
     }
 
@@ -73,7 +73,7 @@ public class StartUpSceneTests
         Assert.NotNull(watcher);
         Assert.Equal(MainManager.TabFight, h.Main.TabIndex);
         Assert.True(h.Main.allTab[MainManager.TabFight].IsOn);
-        Assert.True(h.Shows("开始游戏"));
+        h.Expect("开始游戏");
 
         // Back from a battle: a new menu, the same watcher.
         h.Runtime.Scenes.LoadImmediate("Game");
@@ -81,7 +81,7 @@ public class StartUpSceneTests
         h.StartMain();
         Assert.Same(watcher, h.Hub.offLineManager);
         Assert.True(watcher!.IsLive);
-        Assert.True(h.Shows("开始游戏"));
+        h.Expect("开始游戏");
     }
 
     [Theory]
@@ -91,12 +91,12 @@ public class StartUpSceneTests
     {
         using var h = new MenuHarness("returning.json").StartMain();
         h.Data.siginData.siginDay = h.Now.TodayStamp - dayOffset;
-        Assert.False(h.Shows("每日签到"));
+        h.ExpectNo("每日签到");
         h.Runtime.Scenes.LoadImmediate("Game");
         h.Frames(1);
         h.StartMain();
         Assert.Equal(opens, h.Shows("每日签到"));
-        Assert.True(h.Shows("开始游戏"));
+        h.Expect("开始游戏");
     }
 
     [Fact]
@@ -106,8 +106,7 @@ public class StartUpSceneTests
         h.Runtime.Scenes.LoadImmediate("Game");
         h.Frames(1);
         h.Tap("返回主菜单");
-        h.Frames(2);
+        h.Steps.WaitForText("开始游戏", 2);
         Assert.Equal("Main", h.Runtime.Scenes.ActiveSceneName);
-        Assert.True(h.Shows("开始游戏"));
     }
 }

@@ -22,19 +22,17 @@ public class BrokenConfigStartUpTests
         else matter["mapConfigs"]![3]!["prices"] = new JsonArray();
         File.WriteAllText(matterPath, matter.ToJsonString());
 
-        var log = new EngineLog { EchoToConsole = false };
-        var lines = new List<string>();
-        log.MessageReceivedThreaded += (m, _, _) => { lock (lines) lines.Add(m); };
-        using var runtime = new Runtime(new RuntimeOptions { ProfileDirectory = profile.Path, AssetsDirectory = assets.Path, Log = log });
+        var log = new LogCapture();
+        using var runtime = new Runtime(new RuntimeOptions { ProfileDirectory = profile.Path, AssetsDirectory = assets.Path, Log = log.Log });
         var previous = Log.Current;
-        Log.Current = log;
+        Log.Current = log.Log;
         try { GameApp.Configure(runtime, new HostOptions { Headless = true }); }
         finally { Log.Current = previous; }
 
         Assert.Equal(ConfigErrorScene.SceneName, runtime.Scenes.ActiveSceneName);
         Assert.True(runtime.QuitRequested);
         Assert.Equal(1, runtime.ExitCode);
-        Assert.Contains(lines, l => l.Contains(named));
+        Assert.True(log.Logged(named), $"nothing logged names '{named}'");
         Assert.False(runtime.Preferences().HasKey("GameData"));
     }
 

@@ -5,7 +5,7 @@ namespace Game.Tests;
 [Collection(HubCollection.Name)]
 public class SaveRecoveryTests
 {
-    private static readonly DateTimeOffset Day = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Day = FixedNow.Utc;
 
     [Theory]
     [InlineData("{\"coin\":12,\"rock\":")]

@@ -6,7 +6,7 @@ namespace Game.Tests;
 [Collection(HubCollection.Name)]
 public class StartUpTests
 {
-    private static readonly DateTimeOffset March10 = new(2026, 3, 10, 12, 0, 0, TimeSpan.FromHours(8));
+    private static readonly DateTimeOffset March10 = FixedNow.Value;
 
     [Fact]
     public void First_start_creates_a_new_player_and_saves_the_filled_document()

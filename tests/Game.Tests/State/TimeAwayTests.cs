@@ -5,7 +5,7 @@ namespace Game.Tests;
 [Collection(HubCollection.Name)]
 public class TimeAwayTests
 {
-    private static readonly DateTimeOffset Day = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Day = FixedNow.Utc;
 
     private static HubHarness StartAway(int secondsAway, int power, int tableNum = 48, float powerTime = 0)
     {

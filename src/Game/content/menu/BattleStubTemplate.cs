@@ -9,11 +9,11 @@ public static class BattleStubTemplate
 {
     public static Node Build(Node parent)
     {
-        var root = MenuBuild.Screen(parent, "GameStub");
+        var root = MenuBuild.Screen(parent, MenuTemplates.BattleStub);
         var hub = GameSet.instance;
         var maps = hub.matter.mapConfigs;
-        MenuSprites.MapPicture(root, new UiRect(0, 0, 1080, 1920), Math.Clamp(hub.mapIndex, 0, fightUI.LastMap));
-        UiFactory.Image(root, "Shade", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, 0.55f)).RaycastTarget = false;
+        MenuSprites.MapPicture(root, CanvasLayout.Full, Math.Clamp(hub.mapIndex, 0, fightUI.LastMap));
+        UiFactory.Image(root, "Shade", CanvasLayout.Full, MenuLook.ShadeStrong).RaycastTarget = false;
         var name = hub.mapIndex < maps.Count ? maps[hub.mapIndex].name : "";
         MenuBuild.Label(root, "Map", new UiRect(90, 640, 900, 120), name, 80, MenuLook.Gold, bold: true);
         MenuBuild.Label(root, "Hint", new UiRect(90, 780, 900, 80), "战场准备中", 48, MenuLook.Cream);

@@ -10,13 +10,13 @@ public static class EmptyPageTemplate
     public static Node Build(Node parent, string title, string icon)
     {
         var root = MenuBuild.Screen(parent, "Page_" + title);
-        UiFactory.Image(root, "Shade", new UiRect(0, 0, 1080, 1920), new Color4(0.04f, 0.06f, 0.1f, 0.55f)).RaycastTarget = false;
+        UiFactory.Image(root, "Shade", CanvasLayout.Full, MenuLook.PageShade).RaycastTarget = false;
         var plate = UiFactory.Image(root, "TitlePlate", new UiRect(240, 200, 600, 120), MenuLook.Gold, MenuLook.Button);
         plate.RaycastTarget = false;
         MenuBuild.Label(plate.Node, "Title", new UiRect(0, 0, 600, 120), title, 64, MenuLook.Night, bold: true);
         var panel = UiFactory.Image(root, "Panel", new UiRect(70, 360, 940, 1300), Color4.White, MenuLook.Panel);
         panel.RaycastTarget = false;
-        MenuBuild.Icon(panel.Node, "Emblem", new UiRect(320, 470, 300, 300), icon).Color = new Color4(1, 1, 1, 0.35f);
+        MenuBuild.Icon(panel.Node, "Emblem", new UiRect(320, 470, 300, 300), icon).Color = MenuLook.EmblemFaint;
         return root;
     }
 
@@ -25,10 +25,7 @@ public static class EmptyPageTemplate
     {
         var (root, panel, dim, close) = MenuBuild.Popup(parent, "SignIn", new UiRect(90, 520, 900, 900), "每日签到");
         MenuBuild.Icon(panel, "Emblem", new UiRect(300, 260, 300, 300), MenuIcons.Calendar).Color = new Color4(1, 1, 1, 0.4f);
-        void Close()
-        {
-            if (!root.IsDestroyed) root.Destroy();
-        }
+        void Close() => MenuMotion.PopOut(root, panel, dim);
         close.OnClick.AddListener(() =>
         {
             MenuSound.Button();

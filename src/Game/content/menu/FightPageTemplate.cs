@@ -13,13 +13,15 @@ namespace Game;
 /// </summary>
 public static class FightPageTemplate
 {
-    public const int Maps = fightUI.LastMap + 1;
+    public const int Maps = ConfigRules.MaxMaps;
     public const float CardStep = 1080f;
 
     public static readonly UiRect LeftArrowRect = new(14, 770, 130, 130);
     public static readonly UiRect RightArrowRect = new(936, 770, 130, 130);
     public static readonly UiRect PlayRect = new(290, 1400, 500, 160);
     public static readonly UiRect CostRect = new(430, 1578, 220, 66);
+    /// <summary>The short-stamina tag over the start button's top right corner (opaque, so scenery may sit behind it).</summary>
+    public static readonly UiRect PowerShortRect = new(620, 1366, 200, 64);
     public static readonly UiRect SignInRect = new(56, 1412, 170, 150);
     public static readonly UiRect NamePlateRect = new(200, 196, 680, 150);
 
@@ -53,10 +55,11 @@ public static class FightPageTemplate
         page.ani.AddMotion("LeftRun", () => Nudge(left.Node, -24f));
 
         page.playBtn = MenuBuild.Button(root, "Play", PlayRect, fightUI.PlayText, MenuLook.Gold, 62);
-        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>();
-        page.needHide = BuildCost(root);
+        page.btnTips = page.playBtn.Node.Find("Label")!.GetComponent<Text>()!;
+        page.needHide = BuildCost(root, page);
+        page.powerShort = BuildPowerShort(root);
 
-        var sign = UiFactory.Image(root, "SignIn", SignInRect, new Color4(0, 0, 0, 0.45f), MenuLook.Panel);
+        var sign = UiFactory.Image(root, "SignIn", SignInRect, MenuLook.ShadePill, MenuLook.Panel);
         var signButton = sign.Node.AddComponent<Button>();
         MenuBuild.Icon(sign.Node, "Icon", new UiRect(40, 8, 90, 90), MenuIcons.Calendar);
         MenuBuild.Label(sign.Node, "Label", new UiRect(0, 98, 170, 46), "签到", 36, Color4.White, bold: true);
@@ -68,14 +71,14 @@ public static class FightPageTemplate
     private static LevelLayers BuildLayers(Node root, out Node back, out Node front)
     {
         var layers = root.AddComponent<LevelLayers>();
-        back = UiFactory.Rect(root, "Back", new UiRect(0, 0, 1080, 1920)).Node;
-        front = UiFactory.Rect(root, "Front", new UiRect(0, 0, 1080, 1920)).Node;
+        back = UiFactory.Rect(root, "Back", CanvasLayout.Full).Node;
+        front = UiFactory.Rect(root, "Front", CanvasLayout.Full).Node;
         for (var i = 0; i < Maps; i++)
         {
-            var far = UiFactory.Image(back, "Back" + i, new UiRect(i * CardStep, 0, 1080, 1920), MenuLook.Night);
+            var far = UiFactory.Image(back, "Back" + i, CanvasLayout.FullAt(i * CardStep), MenuLook.Night);
             far.RaycastTarget = false;
             layers.backs.Add(far);
-            var near = UiFactory.Image(front, "Front" + i, new UiRect(i * CardStep, 0, 1080, 1920), Color4.Clear);
+            var near = UiFactory.Image(front, "Front" + i, CanvasLayout.FullAt(i * CardStep), Color4.Clear);
             near.RaycastTarget = false;
             layers.fronts.Add(near);
             var tag = UiFactory.Image(near.Node, "Tag", TagRect, MenuLook.Night.WithAlpha(0.85f), MenuLook.Pill);
@@ -87,7 +90,7 @@ public static class FightPageTemplate
 
     private static Node BuildLock(Node root)
     {
-        var cover = UiFactory.Image(root, "Lock", new UiRect(0, 0, 1080, 1920), new Color4(0.02f, 0.03f, 0.06f, 0.5f));
+        var cover = UiFactory.Image(root, "Lock", CanvasLayout.Full, MenuLook.LockCover);
         cover.RaycastTarget = false;
         MenuBuild.Icon(cover.Node, "Padlock", new UiRect(390, 620, 300, 300), MenuIcons.Lock);
         MenuBuild.Label(cover.Node, "Hint", new UiRect(90, 940, 900, 80), "通关上一关后解锁", 52, MenuLook.Cream, bold: true);
@@ -107,13 +110,25 @@ public static class FightPageTemplate
         page.levelCount = MenuBuild.Label(count.Node, "LevelCount", new UiRect(0, 0, 180, 46), "", 36, Color4.White, bold: true);
     }
 
-    private static Node BuildCost(Node root)
+    private static Node BuildCost(Node root, fightUI page)
     {
-        var cost = UiFactory.Image(root, "Cost", CostRect, new Color4(0, 0, 0, 0.5f), MenuLook.Pill);
+        var cost = UiFactory.Image(root, "Cost", CostRect, MenuLook.ChipBack, MenuLook.Pill);
         cost.RaycastTarget = false;
         MenuBuild.Icon(cost.Node, "Bolt", new UiRect(18, 5, 56, 56), MenuIcons.Bolt);
-        MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
+        page.costBack = cost;
+        page.costLab = MenuBuild.Label(cost.Node, "Amount", new UiRect(70, 0, 130, 66), "-" + fightUI.PlayCost.ToString(CultureInfo.InvariantCulture), 42, MenuLook.Stamina, bold: true);
         return cost.Node;
+    }
+
+    /// <summary>A red tag over the start button's top right corner; it takes no touches, the button stays pressable.</summary>
+    private static Node BuildPowerShort(Node root)
+    {
+        var tag = UiFactory.Image(root, "PowerShort", PowerShortRect, MenuLook.Danger, MenuLook.Pill);
+        tag.RaycastTarget = false;
+        MenuBuild.Icon(tag.Node, "Bolt", new UiRect(10, 6, 52, 52), MenuIcons.Bolt);
+        MenuBuild.Label(tag.Node, "Text", new UiRect(56, 0, 136, 64), "体力不足", 34, Color4.White, bold: true);
+        tag.Node.SetActive(false);
+        return tag.Node;
     }
 
     /// <summary>The arrow's run: a push in its direction and back, with a little bounce.</summary>

@@ -17,17 +17,17 @@ public static class GameAniTemplate
     public static Node Build(Node parent)
     {
         var root = MenuBuild.Screen(parent, "GameAni");
-        UiFactory.Image(root, "Black", new UiRect(0, 0, 1080, 1920), Color4.Black).RectTransform.Stretch();
+        UiFactory.Image(root, "Black", CanvasLayout.Full, Color4.Black).RectTransform.Stretch();
         var scene = MenuBuild.Screen(root, "Scene");
         var group = scene.AddComponent<CanvasGroup>();
-        MenuSprites.MapPicture(scene, new UiRect(0, 0, 1080, 1920), 0);
-        UiFactory.Image(scene, "Shade", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, 0.35f)).RaycastTarget = false;
-        UiFactory.Image(scene, "Band", BandRect, new Color4(0, 0, 0, 0.55f)).RaycastTarget = false;
+        MenuSprites.MapPicture(scene, CanvasLayout.Full, 0);
+        UiFactory.Image(scene, "Shade", CanvasLayout.Full, MenuLook.ShadeLight).RaycastTarget = false;
+        UiFactory.Image(scene, "Band", BandRect, MenuLook.ShadeStrong).RaycastTarget = false;
         var line1 = MenuBuild.Label(scene, "Line1", new UiRect(60, 260, 960, 90), "敌军占领了城郊公路", 56, Color4.White, bold: true);
         var line2 = MenuBuild.Label(scene, "Line2", new UiRect(60, 370, 960, 90), "突击队员，夺回阵地！", 56, MenuLook.Gold, bold: true);
         var title = MenuBuild.Label(scene, "Title", TitleRect, "掩体突击", 150, MenuLook.Gold, bold: true);
 
-        var skipHit = UiFactory.Image(root, "Skip", new UiRect(0, 0, 1080, 1920), Color4.Clear);
+        var skipHit = UiFactory.Image(root, "Skip", CanvasLayout.Full, Color4.Clear);
         skipHit.RectTransform.Stretch();
         var skip = skipHit.Node.AddComponent<Button>();
         skip.PressedScale = 1f;

@@ -18,10 +18,10 @@ public static class LoadingTemplate
 
     public static Node Build(Node parent)
     {
-        var root = MenuBuild.Screen(parent, "Loading");
-        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MenuSprites.Backdrop);
+        var root = MenuBuild.Screen(parent, MenuTemplates.Loading);
+        var back = UiFactory.Image(root, "Backdrop", CanvasLayout.Full, Color4.White, MenuSprites.Backdrop);
         back.RectTransform.Stretch();
-        UiFactory.Image(root, "Shade", new UiRect(0, 1300, 1080, 620), new Color4(0, 0, 0, 0.35f)).RaycastTarget = false;
+        UiFactory.Image(root, "Shade", new UiRect(0, 1300, 1080, 620), MenuLook.ShadeLight).RaycastTarget = false;
 
         var title = MenuBuild.Label(root, "Title", TitleRect, "掩体突击", 150, MenuLook.Gold, bold: true);
         title.RaycastTarget = false;
@@ -48,9 +48,9 @@ public static class LoadingTemplate
     public static Node BuildStartScreen(Node parent)
     {
         var overlay = Build(parent);
-        overlay.Name = "StartScreen";
+        overlay.Name = MenuTemplates.StartScreen;
         var manager = overlay.AddComponent<LoadManager>();
-        manager.UILoad = overlay.GetComponent<UILoad>();
+        manager.UILoad = overlay.GetComponent<UILoad>()!;
         return overlay;
     }
 }

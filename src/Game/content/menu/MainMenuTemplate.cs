@@ -21,7 +21,7 @@ public static class MainMenuTemplate
         var root = MenuBuild.Screen(parent, "MainMenu");
         var main = root.AddComponent<MainManager>();
         var t = root.Runtime!.Templates;
-        var back = UiFactory.Image(root, "Backdrop", new UiRect(0, 0, 1080, 1920), Color4.White, MenuSprites.Backdrop);
+        var back = UiFactory.Image(root, "Backdrop", CanvasLayout.Full, Color4.White, MenuSprites.Backdrop);
         back.RectTransform.Stretch();
 
         main.UINodeUnder = MenuBuild.Screen(root, "Pages");
@@ -38,7 +38,7 @@ public static class MainMenuTemplate
         main.storeUI = t.Get(MenuTemplates.StorePage);
         main.siginUI = t.Get(MenuTemplates.SignInPage);
         main.offLine = t.Get(MenuTemplates.OffLine);
-        main.mainCanvas = root.Runtime.TryGetService<Canvas>();
+        main.mainCanvas = root.Runtime.UiCanvas();
         return root;
     }
 
@@ -56,7 +56,7 @@ public static class MainMenuTemplate
             button.OnClick.AddListener(openers[i]);
 
             var off = UiFactory.Rect(hit.Node, "Off", new UiRect(0, 0, 216, 210)).Node;
-            MenuBuild.Icon(off, "Icon", new UiRect(58, 26, 100, 100), icon).Color = new Color4(1, 1, 1, 0.7f);
+            MenuBuild.Icon(off, "Icon", new UiRect(58, 26, 100, 100), icon).Color = MenuLook.IconIdle;
             MenuBuild.Label(off, "Label", new UiRect(0, 130, 216, 56), label, 38, MenuLook.Muted);
 
             var on = UiFactory.Rect(hit.Node, "On", new UiRect(0, 0, 216, 210)).Node;

@@ -12,9 +12,11 @@ public static class MenuBuild
     public static Node Screen(Node parent, string name) => UiFactory.Stretch(parent, name).Node;
 
     /// <summary>A darkening backdrop that also takes every touch behind a popup.</summary>
-    public static Image Dim(Node parent, float alpha = 0.66f)
+    public const float DimAlpha = 0.66f;
+
+    public static Image Dim(Node parent, float alpha = DimAlpha)
     {
-        var dim = UiFactory.Image(parent, "Dim", new UiRect(0, 0, 1080, 1920), new Color4(0, 0, 0, alpha));
+        var dim = UiFactory.Image(parent, "Dim", CanvasLayout.Full, new Color4(0, 0, 0, alpha));
         dim.RectTransform.Stretch();
         return dim;
     }
@@ -46,7 +48,19 @@ public static class MenuBuild
     {
         var img = UiFactory.Image(parent, name, rect, Color4.White, MenuSprites.Get(parent.Runtime, sprite));
         img.PreserveAspect = true;
-        return img.Node.AddComponent<Button>();
+        var button = img.Node.AddComponent<Button>();
+        Look(button, img, null);
+        return button;
+    }
+
+    /// <summary>Gives a button its disabled look: the grey skin when one is given, else a greyed tint.</summary>
+    private static void Look(Button button, Image skin, Sprite? disabledSkin)
+    {
+        var look = button.Node.AddComponent<ButtonLook>();
+        look.button = button;
+        look.skin = skin;
+        look.enabledSkin = skin.Sprite;
+        look.disabledSkin = disabledSkin;
     }
 
     /// <summary>A bright rounded button with a bold label (its text child is "Label").</summary>
@@ -60,6 +74,7 @@ public static class MenuBuild
         // The skin's lip sits below: lift the label off it.
         var lip = rect.Height * 0.06f;
         text.RectTransform.Stretch(0, 0, 0, lip * 2);
+        Look(b, b.Node.GetComponent<Image>()!, MenuSprites.Panel(PanelNames.ButtonGrey));
         return b;
     }
 

@@ -24,6 +24,22 @@ public static class MenuLook
     public static readonly Color4 Muted = Color4.FromHex("#9AA6B8");
     public static readonly Color4 Dim = Color4.FromHex("#000000B0");
     public static readonly Color4 BarBack = Color4.FromHex("#00000066");
+    /// <summary>Small dark chips under buttons (the stamina cost).</summary>
+    public static readonly Color4 ChipBack = Color4.FromHex("#00000080");
+
+    /// <summary>Black shades laid over pictures so text on them reads, lightest first.</summary>
+    public static readonly Color4 ShadeLight = new(0, 0, 0, 0.35f);
+    public static readonly Color4 ShadePill = new(0, 0, 0, 0.45f);
+    public static readonly Color4 ShadePlate = new(0, 0, 0, 0.5f);
+    public static readonly Color4 ShadeStrong = new(0, 0, 0, 0.55f);
+    /// <summary>The blue-black cover over a locked map.</summary>
+    public static readonly Color4 LockCover = new(0.02f, 0.03f, 0.06f, 0.5f);
+    /// <summary>The blue-black shade behind a page's panel.</summary>
+    public static readonly Color4 PageShade = new(0.04f, 0.06f, 0.1f, 0.55f);
+    public static readonly Color4 TopBarBack = new(0.06f, 0.08f, 0.13f, 0.82f);
+    /// <summary>White tints: an unselected tab's icon, a faint emblem.</summary>
+    public static readonly Color4 IconIdle = new(1, 1, 1, 0.7f);
+    public static readonly Color4 EmblemFaint = new(1, 1, 1, 0.35f);
 
     /// <summary>Tier colours 0 to 4: grey, green, blue, purple, orange.</summary>
     public static readonly Color4[] Tiers =

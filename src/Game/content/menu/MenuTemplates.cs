@@ -17,11 +17,18 @@ public static class MenuTemplates
     public const string OffLine = "offLine";
     public const string RewardCard = "takePriceItem";
     public const string BattleStub = "GameStub";
+    // Screens the general configuration names by their field.
+    public const string Loading = "Loading";
+    public const string Tips = "tipUI";
+    public const string RewardPopup = "takePriceUI";
+    public const string LevelUpPopup = "takePriceUpUI";
+    public const string Opening = "gameAni";
+    public const string AddPower = "addPowerUI";
 
     public static void Register(Runtime runtime)
     {
         var t = runtime.Templates;
-        t.Register("Loading", LoadingTemplate.Build);
+        t.Register(Loading, LoadingTemplate.Build);
         t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
         t.Register(MainUI, MainMenuTemplate.Build);
         t.Register(FightPage, FightPageTemplate.Build);
@@ -29,12 +36,12 @@ public static class MenuTemplates
         t.Register(MissionPage, p => EmptyPageTemplate.Build(p, "任务", MenuIcons.TabMission));
         t.Register(StorePage, p => EmptyPageTemplate.Build(p, "商店", MenuIcons.TabStore));
         t.Register(SignInPage, EmptyPageTemplate.BuildSignIn);
-        t.Register("tipUI", TipTemplate.Build);
+        t.Register(Tips, TipTemplate.Build);
         t.Register(RewardCard, RewardTemplates.BuildCard);
-        t.Register("takePriceUI", p => RewardTemplates.BuildPopup(p, levelUp: false));
-        t.Register("takePriceUpUI", p => RewardTemplates.BuildPopup(p, levelUp: true));
-        t.Register("gameAni", GameAniTemplate.Build);
-        t.Register("addPowerUI", AddPowerTemplate.Build);
+        t.Register(RewardPopup, p => RewardTemplates.BuildPopup(p, levelUp: false));
+        t.Register(LevelUpPopup, p => RewardTemplates.BuildPopup(p, levelUp: true));
+        t.Register(Opening, GameAniTemplate.Build);
+        t.Register(AddPower, AddPowerTemplate.Build);
         t.Register(Settings, SettingsTemplate.Build);
         t.Register(OffLine, parent =>
         {

@@ -8,6 +8,7 @@ namespace Game;
 public static class RewardTemplates
 {
     public const float CardWidth = 176, CardHeight = 236;
+    private const float CaptionTop = 174, CaptionHeight = 40;
 
     public static Node BuildCard(Node parent)
     {
@@ -17,9 +18,11 @@ public static class RewardTemplates
         card.qualityIma.RaycastTarget = false;
         card.head = MenuBuild.Icon(card.qualityIma.Node, "Icon", new UiRect(14, 14, 132, 132), MenuIcons.Coin);
         card.level = MenuBuild.Label(card.qualityIma.Node, "Level", new UiRect(84, 112, 70, 44), "", 34, Color4.White, TextAnchor.MiddleRight, bold: true);
-        card.tips = MenuBuild.Label(root, "Caption", new UiRect(-10, 164, CardWidth + 20, 70), "", 25, MenuLook.Cream, TextAnchor.UpperCenter);
-        card.tips.LineSpacing = 1.05f;
-        card.tips.MinFontSize = 19f;
+        // One line, inside the card's own width and a clear gap below the frame, so neighbouring captions
+        // and the next row never touch it; long names shrink instead.
+        card.tips = MenuBuild.Label(root, "Caption", new UiRect(0, CaptionTop, CardWidth, CaptionHeight), "", 25, MenuLook.Cream, TextAnchor.MiddleCenter);
+        card.tips.Wrap = false;
+        card.tips.MinFontSize = 18f;
         return root;
     }
 

@@ -55,7 +55,7 @@ public static class SettingsTemplate
         }
     }
 
-    private static Slider Row(Node panel, float y, string label, out Text? value)
+    private static Slider Row(Node panel, float y, string label, out Text value)
     {
         MenuBuild.Label(panel, label, new UiRect(60, y, 260, 100), label, 46, Color4.White, TextAnchor.MiddleLeft, bold: true);
         var slider = MenuBuild.Slider(panel, label + "Slider", new UiRect(300, y + 34, 400, 32));

@@ -20,6 +20,8 @@ public static class TipTemplate
         dialog.noButton = MenuBuild.Button(row.Node, "No", new UiRect(0, 0, 300, 120), "取消", MenuLook.ButtonBlue, 50);
         dialog.yesButton = MenuBuild.Button(row.Node, "Yes", new UiRect(0, 0, 300, 120), "确定", MenuLook.Gold, 50);
         dialog.close = close;
+        dialog.panel = panel;
+        dialog.dim = dim;
         MenuMotion.PopIn(panel, dim);
         return root;
     }

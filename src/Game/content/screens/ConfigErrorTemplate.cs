@@ -13,7 +13,7 @@ public static class ConfigErrorTemplate
 
     public static Node Build(Node uiRoot, IReadOnlyList<string> problems)
     {
-        UiFactory.Image(uiRoot, "Background", new UiRect(0, 0, 1080, 1920), Color4.FromHex("#1B2230"));
+        UiFactory.Image(uiRoot, "Background", CanvasLayout.Full, Color4.FromHex("#1B2230"));
         var panel = UiFactory.Image(uiRoot, "Panel", new UiRect(60, 360, 960, 1200), Color4.White,
             UiSprites.RoundedRect(28, Color4.FromHex("#141820E0"), Color4.FromHex("#FF5A4A"), 4f));
         UiFactory.Text(panel.Node, "Title", new UiRect(40, 40, 880, 100), $"<b>{Title}</b>", 64, TextAnchor.MiddleCenter, Color4.FromHex("#FF5A4A"));

@@ -16,7 +16,7 @@ public sealed partial class GameSet
         if (isLoad)
         {
             RefreshTopBar();
-            mainManager?.CheckSigin();
+            mainMenu?.CheckSigin();
             return;
         }
         if (runtime == null || assets == null || store == null)
@@ -92,7 +92,7 @@ public sealed partial class GameSet
         userData = new UserData();
         userData.allGunData.Gun_Glock.allGun.Add("Gun_Glock-0", new GunData { Lv_gun = 0 });
         userData.powerData.today = now.TodayStamp;
-        mainManager?.OpenGameAni();
+        mainMenu?.OpenGameAni();
     }
 
     /// <summary>Rebuilds <see cref="userData"/> from a save document; throws <see cref="SaveFormatException"/> when it cannot be read.</summary>
@@ -152,8 +152,8 @@ public sealed partial class GameSet
         var d = userData;
         if (d.checkLevelDatas.Count == 0)
         {
-            d.checkLevelDatas = new List<PlayerCheckLevelData>(24);
-            for (var i = 0; i < 24; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
+            d.checkLevelDatas = new List<PlayerCheckLevelData>(ConfigRules.MaxMaps);
+            for (var i = 0; i < ConfigRules.MaxMaps; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData());
         }
         foreach (var (mission, targets) in MissionTargets.All(d.missionData))
             if (mission.config.Count == 0) mission.config = MissionTargets.Build(targets);
@@ -196,9 +196,9 @@ public sealed partial class GameSet
             elapsed = Math.Min(elapsed, OffLineRules.CapSeconds);
         }
         var power = userData.powerData;
-        if (power.power < OffLineRules.PowerCap)
+        if (power.power < matter.powerMax)
         {
-            power.power = Math.Min(power.power + elapsed / OffLineRules.PowerSeconds, OffLineRules.PowerCap);
+            power.power = Math.Min(power.power + elapsed / OffLineRules.PowerSeconds, matter.powerMax);
             power.powerTime += elapsed % OffLineRules.PowerSeconds;
             SaveUserData();
         }
@@ -218,9 +218,9 @@ public sealed partial class GameSet
 
     private void ShowOffLine(int elapsed, List<Price> list)
     {
-        if (runtime?.Scenes.ActiveSceneName == MainSceneName && mainManager != null)
+        if (runtime?.Scenes.ActiveSceneName == MainSceneName && mainMenu != null)
         {
-            mainManager.OffLineTimeUI(elapsed, list);
+            mainMenu.OffLineTimeUI(elapsed, list);
             return;
         }
         var shown = false;
@@ -234,7 +234,7 @@ public sealed partial class GameSet
     /// <summary>The top bar's refresh; until the menu provides one, the level-up rule is applied directly.</summary>
     private void RefreshTopBar()
     {
-        if (mainManager != null) mainManager.RefreshTopBar();
+        if (mainMenu != null) mainMenu.RefreshTopBar();
         else ApplyExpLevel();
     }
 }

@@ -15,6 +15,8 @@ public sealed partial class GameSet
     public static GameSet instance => _instance ??= new GameSet();
 
     public MainManager? mainManager;
+    /// <summary>The menu the start-up talks to: the main menu once it has started.</summary>
+    public IMainMenu? mainMenu;
     public audioManager? audioManager;
     /// <summary>1 while the battle runs, 0 after the player's defeat until a revive.</summary>
     public int GameState = 1;

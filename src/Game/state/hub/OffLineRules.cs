@@ -9,6 +9,4 @@ public static class OffLineRules
     public const int CapSeconds = 10800;
     /// <summary>A stamina point per eight minutes.</summary>
     public const int PowerSeconds = 480;
-    /// <summary>Natural regeneration stops here.</summary>
-    public const int PowerCap = 30;
 }

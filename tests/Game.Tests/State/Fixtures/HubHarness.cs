@@ -12,43 +12,39 @@ namespace Game.Tests;
 public sealed class HubHarness : IDisposable
 {
     private readonly EngineLog previousLog;
-    private readonly bool ownsProfile;
+    private readonly TestRuntime host;
 
     public HubHarness(IPreferences? prefs = null, TempProfile? profile = null, DateTimeOffset? now = null, IAssetLoader? assets = null)
     {
-        ownsProfile = profile == null;
-        Profile = profile ?? new TempProfile();
+        host = new TestRuntime(seed: 7, emptyScene: false, profile: profile);
         Prefs = prefs ?? new MemoryPreferences();
-        Now = new SettableNow(now ?? new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.FromHours(8)));
+        Now = new SettableNow(now ?? FixedNow.Value);
         Assets = assets ?? TestConfig.Assets();
         previousLog = Log.Current;
-        var log = new EngineLog { EchoToConsole = false };
-        log.MessageReceivedThreaded += (m, _, level) => { lock (Lines) Lines.Add((level, m)); };
-        Log.Current = log;
-        Runtime = new Runtime(new RuntimeOptions { Seed = 7, ProfileDirectory = Profile.Path, Log = log });
-        Runtime.Scenes.Register("Main", root => new Engine.Scene.Node("MainManager", root).AddComponent<RecordingMainManager>());
+        Log.Current = host.Log.Log;
+        Runtime.Scenes.Register("Main", root => new Engine.Scene.Node("MainManager", root).AddComponent<RecordingMainMenu>());
         Runtime.Scenes.Register("Game", root => { });
         GameSet.ResetForTests();
         GameAnalytics.ResetForTests();
         Hub.Attach(Runtime, Prefs, Assets, Now);
     }
 
-    public TempProfile Profile { get; }
+    public TempProfile Profile => host.Profile;
     public IPreferences Prefs { get; }
     public SettableNow Now { get; }
     public IAssetLoader Assets { get; }
-    public Runtime Runtime { get; }
-    public List<(LogLevel level, string message)> Lines { get; } = new();
+    public Runtime Runtime => host.Runtime;
+    public IReadOnlyList<(LogLevel level, string message)> Lines => host.Log.Lines;
 
     public GameSet Hub => GameSet.instance;
 
-    public RecordingMainManager? Main => Hub.mainManager as RecordingMainManager;
+    public RecordingMainMenu? Main => Hub.mainMenu as RecordingMainMenu;
 
     /// <summary>Loads "Main" and runs a frame, so its controller's start runs the hub's start-up.</summary>
     public HubHarness StartMain()
     {
         Runtime.Scenes.LoadImmediate("Main");
-        HeadlessHost.Advance(Runtime, 1);
+        host.Frames(1);
         return this;
     }
 
@@ -67,10 +63,7 @@ public sealed class HubHarness : IDisposable
         return ids;
     }
 
-    public bool Logged(string fragment)
-    {
-        lock (Lines) return Lines.Exists(l => l.message.Contains(fragment, StringComparison.Ordinal));
-    }
+    public bool Logged(string fragment) => host.Log.Logged(fragment);
 
     public void Dispose()
     {
@@ -78,6 +71,6 @@ public sealed class HubHarness : IDisposable
         GameAnalytics.ResetForTests();
         GameSet.ResetForTests();
         Log.Current = previousLog;
-        if (ownsProfile) Profile.Dispose();
+        host.Dispose(); // the profile goes last: the resets above may still write to it
     }
 }

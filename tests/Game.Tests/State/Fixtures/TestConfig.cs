@@ -10,8 +10,8 @@ public static class TestConfig
 
     public static matter Matter(int tableNum = 48)
     {
-        var m = new matter { unLock_GunChipPlus = -1, unLockLevel_Knee = -1, unLockLevel_Hand = -1, unLockLevel_Body = -1, unLockLevel_Head = -1 };
-        for (var i = 0; i < 24; i++)
+        var m = new matter { powerMax = 30, unLock_GunChipPlus = -1, unLockLevel_Knee = -1, unLockLevel_Hand = -1, unLockLevel_Body = -1, unLockLevel_Head = -1 };
+        for (var i = 0; i < ConfigRules.MaxMaps; i++)
             m.mapConfigs.Add(new MapConfig { name = $"map{i}", prices = { new PriceDealData { num = tableNum, pr = 1 } } });
         return m;
     }

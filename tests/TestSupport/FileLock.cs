@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Tests.Storage;
+namespace TestSupport;
 
 /// <summary>Makes a file read-only for real: permissions for a normal user, the immutable flag for root.</summary>
 public static class FileLock
@@ -36,7 +36,7 @@ public static class FileLock
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
-    internal static void Chattr(string flag, string path)
+    public static void Chattr(string flag, string path)
     {
         try
         {
