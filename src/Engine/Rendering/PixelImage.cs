@@ -41,6 +41,24 @@ public sealed class PixelImage
     /// <summary>Bumped by <see cref="MarkChanged"/>; a GPU copy older than this is refreshed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped by <see cref="ReleaseGpu"/>; a GPU copy made before it is unloaded.</summary>
+    internal int Releases { get; private set; }
+
+    /// <summary>Counts every <see cref="ReleaseGpu"/> of any image, so renderers look only after one.</summary>
+    internal static int AllReleases => allReleases;
+
+    private static int allReleases;
+
+    /// <summary>
+    /// Lets the GPU copies of this picture go at the next frame (a picture no longer shown); drawing it
+    /// again uploads it afresh.
+    /// </summary>
+    public void ReleaseGpu()
+    {
+        Releases++;
+        Interlocked.Increment(ref allReleases);
+    }
+
     public void MarkChanged()
     {
         if (surface != null) Settle();

@@ -36,10 +36,12 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     public bool TryGet(int codepoint, out GlyphRect rect) => glyphs.TryGetValue(codepoint, out rect);
 
     /// <summary>Rasterises the font at a raylib pixel height (ascent to descent). Null when the font cannot be read.</summary>
-    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight)
+    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight) => Build(font, pixelHeight, font.Codepoints);
+
+    /// <summary>Rasterises only the given codepoints.</summary>
+    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight, int[] cps)
     {
-        if (font.Data == null) return null;
-        var cps = font.Codepoints;
+        if (font.Data == null || cps.Length == 0) return null;
         GlyphInfo* info;
         fixed (byte* data = font.Data)
         fixed (int* cp = cps)

@@ -15,6 +15,5 @@ public static class MenuSetup
         GameSettings.Apply(runtime);
         if (!runtime.HasDisplay) return;
         MenuSprites.Warm();
-        LevelLayers.WarmAll(ConfigRules.MaxMaps);
     }
 }

@@ -30,7 +30,10 @@ public sealed class AlphaMask
     }
 
     /// <summary>Box passes each way (three by default): close to a Gaussian with sigma about <paramref name="radius"/>.</summary>
-    public void Blur(int radius, int passes = 3) => BoxBlur.Apply(Data, Width, Height, radius, passes);
+    public void Blur(int radius, int passes = 3) => Blur(radius, passes, new float[BoxBlur.ScratchSize(Width, Height)]);
+
+    // Painters lend one scratch buffer to all their blurs instead of a fresh one each.
+    internal void Blur(int radius, int passes, float[] scratch) => BoxBlur.Apply(Data, Width, Height, radius, passes, scratch);
 
     /// <summary>Scales coverage and clamps, so a blurred mask can be made denser (a stronger glow).</summary>
     public void Amplify(float factor)

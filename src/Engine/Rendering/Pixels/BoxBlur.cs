@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -10,25 +9,23 @@ namespace Engine.Rendering.Pixels;
 /// </summary>
 internal static class BoxBlur
 {
+    /// <summary>Scratch floats <see cref="Apply"/> needs for a grid of that size.</summary>
+    public static int ScratchSize(int width, int height) => width * height + Math.Max(width, height) + width;
+
+    /// <summary>Blurs in place; <paramref name="scratch"/> holds at least <see cref="ScratchSize"/> floats.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Apply(float[] data, int width, int height, int radius, int passes)
+    public static void Apply(float[] data, int width, int height, int radius, int passes, float[] scratch)
     {
         if (radius <= 0 || passes <= 0) return;
-        var scratch = ArrayPool<float>.Shared.Rent(Math.Max(width * height, Math.Max(width, height)));
-        try
-        {
-            for (var p = 0; p < passes; p++)
-                for (var y = 0; y < height; y++) Row(data.AsSpan(y * width, width), radius, scratch);
-            for (var p = 0; p < passes; p++) Columns(data, width, height, radius, scratch);
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(scratch);
-        }
+        var line = scratch.AsSpan(width * height, Math.Max(width, height));
+        var sum = scratch.AsSpan(width * height + Math.Max(width, height), width);
+        for (var p = 0; p < passes; p++)
+            for (var y = 0; y < height; y++) Row(data.AsSpan(y * width, width), radius, line);
+        for (var p = 0; p < passes; p++) Columns(data, width, height, radius, scratch, sum);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Row(Span<float> line, int r, float[] tmp)
+    private static void Row(Span<float> line, int r, Span<float> tmp)
     {
         var n = line.Length;
         line.CopyTo(tmp);
@@ -46,28 +43,19 @@ internal static class BoxBlur
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Columns(float[] data, int w, int h, int r, float[] src)
+    private static void Columns(float[] data, int w, int h, int r, float[] src, Span<float> sum)
     {
         data.AsSpan(0, w * h).CopyTo(src);
         var inv = 1f / (2 * r + 1);
-        var acc = ArrayPool<float>.Shared.Rent(w);
-        try
+        sum.Clear();
+        for (var y = 0; y <= r && y < h; y++) Add(sum, src.AsSpan(y * w, w), 1f);
+        for (var y = 0; y < h; y++)
         {
-            var sum = acc.AsSpan(0, w);
-            sum.Clear();
-            for (var y = 0; y <= r && y < h; y++) Add(sum, src.AsSpan(y * w, w), 1f);
-            for (var y = 0; y < h; y++)
-            {
-                Scale(sum, data.AsSpan(y * w, w), inv);
-                var add = y + r + 1;
-                var sub = y - r;
-                if (add < h) Add(sum, src.AsSpan(add * w, w), 1f);
-                if (sub >= 0) Add(sum, src.AsSpan(sub * w, w), -1f);
-            }
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(acc);
+            Scale(sum, data.AsSpan(y * w, w), inv);
+            var add = y + r + 1;
+            var sub = y - r;
+            if (add < h) Add(sum, src.AsSpan(add * w, w), 1f);
+            if (sub >= 0) Add(sum, src.AsSpan(sub * w, w), -1f);
         }
     }
 

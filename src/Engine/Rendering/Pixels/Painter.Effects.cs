@@ -9,6 +9,7 @@ public sealed partial class Painter
 {
     private float[] rowBuffer = new float[64];
     private float[] cellRow = new float[64];
+    private float[] blurScratch = Array.Empty<float>();
 
     // The outline is the blurred silhouette cut at this soft threshold, which rounds its corners.
     private const float OutlineLow = 0.03f;
@@ -43,7 +44,7 @@ public sealed partial class Painter
     {
         var px = radius * Transform.MeanScale;
         var mask = RenderMask(path, px * 3 + 2);
-        mask.Blur((int)MathF.Round(px / 2f));
+        Blur(mask, (int)MathF.Round(px / 2f));
         mask.Amplify(strength);
         FillMask(mask, color);
     }
@@ -66,7 +67,7 @@ public sealed partial class Painter
         if (blur > 0)
         {
             // The band is blurred and doubled, then kept inside the shape.
-            band.Blur((int)MathF.Round(blur * s));
+            Blur(band, (int)MathF.Round(blur * s));
             for (var i = 0; i < d.Length; i++) d[i] = MathF.Min(1f, d[i] * 2f) * a[i];
         }
         FillMask(band, paint);
@@ -101,7 +102,7 @@ public sealed partial class Painter
         var f = px >= 2f ? 2 : 1;
         var mask = PaintedAlpha((int)MathF.Ceiling(px * 3) + 2, f);
         if (mask == null) return;
-        mask.Blur(f == 2 ? Math.Max(1, (int)MathF.Round(px / 2f)) : (int)MathF.Round(px));
+        Blur(mask, f == 2 ? Math.Max(1, (int)MathF.Round(px / 2f)) : (int)MathF.Round(px));
         DrawUnder(mask, f, (int)MathF.Round(dx * s), (int)MathF.Round(dy * s), color);
     }
 
@@ -119,7 +120,7 @@ public sealed partial class Painter
             var r = Math.Max(1, (int)MathF.Round(px / 1.45f - 0.5f));
             var fine = PaintedAlpha(3 * r + 2, 1);
             if (fine == null) return;
-            fine.Blur(r);
+            Blur(fine, r);
             fine.Threshold(OutlineLow, OutlineHigh);
             DrawUnder(fine, 1, 0, 0, color);
             if (shadow.A > 0) ShadowUnder(shadow, shadowBlur, shadowDx, shadowDy);
@@ -129,12 +130,12 @@ public sealed partial class Painter
         var blurPx = shadowBlur * s;
         var coarse = PaintedAlpha((int)MathF.Ceiling(px + blurPx * 3) + 6, 2);
         if (coarse == null) return;
-        coarse.Blur(Math.Max(1, (int)MathF.Round(px / 2f / 1.45f - 0.5f)), 2);
+        Blur(coarse, Math.Max(1, (int)MathF.Round(px / 2f / 1.45f - 0.5f)), 2);
         coarse.Threshold(OutlineLow, OutlineHigh);
         DrawUnder(coarse, 2, 0, 0, color);
         if (shadow.A <= 0) return;
         var quarter = Halve(coarse);
-        quarter.Blur(Math.Max(1, (int)MathF.Round(blurPx / 4f)), 2);
+        Blur(quarter, Math.Max(1, (int)MathF.Round(blurPx / 4f)), 2);
         DrawUnder(quarter, 4, (int)MathF.Round(shadowDx * s), (int)MathF.Round(shadowDy * s), shadow);
     }
 
@@ -221,6 +222,13 @@ public sealed partial class Painter
             }
         }
         return r;
+    }
+
+    private void Blur(AlphaMask mask, int radius, int passes = 3)
+    {
+        var need = BoxBlur.ScratchSize(mask.Width, mask.Height);
+        if (blurScratch.Length < need) blurScratch = new float[need];
+        mask.Blur(radius, passes, blurScratch);
     }
 
     private void DrawUnder(AlphaMask mask, int f, int dx, int dy, Color4 color)
