@@ -17,7 +17,21 @@ internal sealed class RaylibFontFace : IDisposable
 
     private static int Top => Heights.Length - 1;
 
+    // Atlases rasterised ahead on the thread pool (WarmAtlases), uploaded when first asked for.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(UiFont Font, int Height), Task<RaylibFontAtlas.Packed?>> warming = new();
+
     public RaylibFontFace(UiFont font) => this.font = font;
+
+    /// <summary>Rasterises the font's whole-font atlases on the thread pool, so the first frame only uploads them.</summary>
+    public static void WarmAtlases(UiFont font)
+    {
+        if (font.Data == null) return;
+        for (var i = 0; i < Top; i++)
+        {
+            var height = Heights[i];
+            warming.GetOrAdd((font, height), key => Task.Run(() => RaylibFontAtlas.Rasterize(key.Font, key.Height, key.Font.Codepoints)));
+        }
+    }
 
     /// <summary>The smallest atlas that does not need enlarging much for glyphs of that many screen pixels per em.</summary>
     public RaylibFontAtlas? Pick(float emPixels, int codepoint)
@@ -56,7 +70,9 @@ internal sealed class RaylibFontFace : IDisposable
         if (!tried[i])
         {
             tried[i] = true;
-            atlases[i] = RaylibFontAtlas.Build(font, Heights[i]);
+            atlases[i] = warming.TryRemove((font, Heights[i]), out var ahead)
+                ? ahead.GetAwaiter().GetResult()?.Upload()
+                : RaylibFontAtlas.Build(font, Heights[i]);
         }
         return atlases[i];
     }

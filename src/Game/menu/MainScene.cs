@@ -9,6 +9,7 @@ public static class MainScene
     public static void Build(Node root)
     {
         var runtime = root.Runtime!;
+        LaunchTimer.MainSceneBuilding();
         runtime.Templates.Instantiate(MenuTemplates.MainUI, runtime.UiCanvas().Root);
     }
 }

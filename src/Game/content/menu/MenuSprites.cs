@@ -36,8 +36,10 @@ public static class MenuSprites
             MenuIcons.ArrowRight, MenuIcons.Lock, MenuIcons.Plus, MenuIcons.Gear, MenuIcons.Close, MenuIcons.Calendar,
             MenuIcons.TabTalent, MenuIcons.TabBag, MenuIcons.TabFight, MenuIcons.TabMission, MenuIcons.TabStore,
         };
-        Parallel.ForEach(icons, n => Get(null, n));
-        Parallel.ForEach(PanelNames.All, n => Panel(n));
+        // Half the cores: the window's thread and the font atlases go on beside it.
+        var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(icons, half, n => Get(null, n));
+        Parallel.ForEach(PanelNames.All, half, n => Panel(n));
     });
 
     /// <summary>A 9-slice skin of the art set (<see cref="PanelNames"/>), its edges kept at their size.</summary>
