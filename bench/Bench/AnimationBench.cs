@@ -16,7 +16,7 @@ public sealed class AnimationBench : IBenchmark
 {
     public string Name => "animation";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         var animators = new List<Animator>();
@@ -38,13 +38,10 @@ public sealed class AnimationBench : IBenchmark
         });
         runtime.Scenes.LoadImmediate("Bench");
 
-        const int warm = 120, frames = 3000;
-        var times = new double[frames];
-        long before = 0;
-        var sw = new Stopwatch();
-        for (var f = 0; f < warm + frames; f++)
+        const int frames = 3000;
+        var f = 0;
+        void Frame()
         {
-            if (f == warm) before = GC.GetAllocatedBytesForCurrentThread();
             // Every soldier changes its mind now and then: walk, stop, aim.
             for (var i = 0; i < animators.Count; i++)
             {
@@ -52,13 +49,12 @@ public sealed class AnimationBench : IBenchmark
                 animators[i].SetBool("run", phase < 120);
                 animators[i].SetBool("fire", phase is > 180 and < 220);
             }
-            sw.Restart();
-            runtime.RunFrame(HeadlessHost.FrameTime);
-            if (f >= warm) times[f - warm] = sw.Elapsed.TotalMilliseconds;
+            f++;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"60 soldiers, {runtime.Animation().AnimatorCount} animators: median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms a frame");
-        Console.WriteLine($"allocated {allocated / (double)frames:0.0} bytes a frame; {events} footstep events; {runtime.Rendering().LastVisibleCount} renderers in view");
+        Warmup.Run(120, _ => { Frame(); runtime.RunFrame(HeadlessHost.FrameTime); });
+        var run = RunTimes.Measure(frames, _ => { Frame(); runtime.RunFrame(HeadlessHost.FrameTime); });
+        Console.WriteLine($"60 soldiers, {runtime.Animation().AnimatorCount} animators: p95 {run.P95:0.000} ms a frame; {events} footstep events; {runtime.Rendering().LastVisibleCount} renderers in view");
+        report.Check(BenchGoals.AnimationFrame, run.Median);
+        report.Check(BenchGoals.AnimationAllocation, SteadyAllocation.BytesPerRun(frames, _ => { Frame(); runtime.RunFrame(HeadlessHost.FrameTime); }));
     }
 }

@@ -13,7 +13,7 @@ public sealed class ArtBench : IBenchmark
 {
     public string Name => "art";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         var names = GameArt.AllIconNames().ToList();
         var sw = Stopwatch.StartNew();
@@ -26,7 +26,8 @@ public sealed class ArtBench : IBenchmark
         var warm = Best(() => PaintAll(names));
         Console.WriteLine($"icons+frames+skins: {count} images at 256 px (skins smaller)");
         Console.WriteLine($"  first pass (with JIT) {cold,7:F1} ms, of which the very first icon {first:F1} ms");
-        Console.WriteLine($"  warm pass, one thread {warm,7:F1} ms ({warm / count:F2} ms per image; goal under 361 ms, the figure before the move to Skia)");
+        Console.WriteLine($"  warm pass, one thread {warm,7:F1} ms ({warm / count:F2} ms per image)");
+        report.Check(BenchGoals.ArtWarmPass, warm);
         var par = Best(() => GameArt.Preload(names));
         Console.WriteLine($"  icons by Preload on {Environment.ProcessorCount} cores {par,5:F1} ms");
 
@@ -55,7 +56,7 @@ public sealed class ArtBench : IBenchmark
         Console.WriteLine($"painter: 200 stroked 6 px cubics {sw.Elapsed.TotalMilliseconds:F1} ms");
         sw.Restart();
         for (var i = 0; i < 50; i++) p.OutlineUnder(Color4.Black, 6, ArtColor(), 4, 0, 6);
-        Console.WriteLine($"painter: 50 whole-image outline + shadow {sw.Elapsed.TotalMilliseconds:F1} ms (goal under 65 ms)");
+        Console.WriteLine($"painter: 50 whole-image outline + shadow {sw.Elapsed.TotalMilliseconds:F1} ms");
     }
 
     private static Color4 ArtColor() => new(0, 0, 0, 0.35f);

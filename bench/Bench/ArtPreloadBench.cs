@@ -11,14 +11,15 @@ public sealed class ArtPreloadBench : IBenchmark
 {
     public string Name => "art-preload";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         var names = GameArt.AllIconNames().ToList();
         var sw = Stopwatch.StartNew();
         GameArt.Preload(names);
         Parallel.For(0, 10, t => GameArt.Frame(t % 5, t >= 5));
         Parallel.ForEach(PanelNames.All, n => GameArt.Panel(n));
-        Console.WriteLine($"cold preload of {names.Count} icons, 10 frames, {PanelNames.All.Count} skins on {Environment.ProcessorCount} cores: {sw.Elapsed.TotalMilliseconds:F1} ms");
+        Console.WriteLine($"cold preload of {names.Count} icons, 10 frames, {PanelNames.All.Count} skins on {Environment.ProcessorCount} cores");
+        report.Check(BenchGoals.ArtPreloadCold, sw.Elapsed.TotalMilliseconds);
         sw.Restart();
         Parallel.For(0, 24, i =>
         {

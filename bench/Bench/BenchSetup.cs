@@ -15,7 +15,7 @@ public static class BenchSetup
         for (var i = 0; i < TweenCount; i++)
         {
             var n = new Node("t" + i, runtime.Scenes.SceneRoot);
-            n.DOMove(new Vector3(i, 1, 0), 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            n.MoveTo(new Vector3(i, 1, 0), 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 

@@ -4,12 +4,12 @@ using Game;
 
 namespace Bench;
 
-/// <summary>Loading and validating every configuration asset: the start-up cost (goal: under 200 ms).</summary>
+/// <summary>Loading and validating every configuration asset: the start-up cost, cold in a fresh process.</summary>
 public sealed class ConfigLoadBenchmark : IBenchmark
 {
     public string Name => "config-load";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var loader = new AssetLoader(assets);
@@ -43,7 +43,7 @@ public sealed class ConfigLoadBenchmark : IBenchmark
         load.Sort();
         validate.Sort();
         Console.WriteLine($"assets: {ConfigPaths.All.Count} files, {bytes / 1024.0:0} KB; {bundle.matter.mapConfigs.Count} maps, {bundle.allChooseConfig.Count} perks");
-        Console.WriteLine($"first load + validate (cold, JIT included): {cold.Elapsed.TotalMilliseconds:0.0} ms (goal < 200 ms), of which load {coldLoad:0.0} ms");
+        report.Check(BenchGoals.ConfigLoadCold, cold.Elapsed.TotalMilliseconds, $"of which load {coldLoad:0.0} ms");
         Console.WriteLine($"serializer first use (tiny document): {warmUp.Elapsed.TotalMilliseconds:0.0} ms");
         Console.WriteLine($"second load + validate: {second.Elapsed.TotalMilliseconds:0.0} ms");
         Console.WriteLine($"warm load: median {load[load.Count / 2]:0.00} ms, max {load[^1]:0.00} ms");

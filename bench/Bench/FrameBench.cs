@@ -30,7 +30,7 @@ public sealed class FrameBench : IBenchmark
         }
     }
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         runtime.Scenes.Register("Bench", root =>
@@ -44,12 +44,13 @@ public sealed class FrameBench : IBenchmark
         });
         runtime.Scenes.LoadImmediate("Bench");
         BenchSetup.AddExtraLoad(runtime);
-        HeadlessHost.Advance(runtime, 120); // warm up: JIT, lists grown
+        Warmup.Run(120, _ => runtime.RunFrame(HeadlessHost.FrameTime)); // JIT tiers, lists grown
 
         const int frames = 2000;
         var run = RunTimes.Measure(frames, _ => runtime.RunFrame(HeadlessHost.FrameTime));
-        Console.WriteLine($"frames {frames}: median {run.Median:0.000} ms, p95 {run.P95:0.000} ms, max {run.Max:0.000} ms");
-        Console.WriteLine($"allocated {run.Allocated} bytes in total, {run.BytesPerRun:0.0} bytes a frame");
+        Console.WriteLine($"frames {frames}: p95 {run.P95:0.000} ms, max {run.Max:0.000} ms; allocated {run.Allocated} bytes in total");
+        report.Check(BenchGoals.FrameMedian, run.Median);
+        report.Check(BenchGoals.FrameAllocation, SteadyAllocation.BytesPerRun(frames, _ => runtime.RunFrame(HeadlessHost.FrameTime)));
         Console.WriteLine($"routines running {runtime.Routines.Count}; {BenchSetup.Describe(runtime)}");
     }
 }

@@ -1,8 +1,8 @@
 namespace Bench;
 
-/// <summary>One benchmark: runs and prints its figures.</summary>
+/// <summary>One benchmark: runs, prints its figures and checks those with goals in <see cref="BenchGoals"/>.</summary>
 public interface IBenchmark
 {
     string Name { get; }
-    void Run();
+    void Run(BenchReport report);
 }

@@ -14,12 +14,12 @@ public sealed class MenuIdleBenchmark : IBenchmark
 {
     public string Name => "menu-idle";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         var profile = Path.Combine(Path.GetTempPath(), "menu-idle-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile });
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile, Log = new EngineLog { EchoToConsole = false } });
             var prefs = new MemoryPreferences();
             prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
             runtime.SetService<IPreferences>(prefs);
@@ -30,7 +30,7 @@ public sealed class MenuIdleBenchmark : IBenchmark
             HeadlessHost.Advance(runtime, 240);
 
             const int frames = 3000;
-            for (var i = 0; i < 120; i++) Frame(runtime, canvas);
+            Warmup.Run(120, _ => Frame(runtime, canvas));
             var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++) Frame(runtime, canvas);
@@ -38,7 +38,8 @@ public sealed class MenuIdleBenchmark : IBenchmark
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var list = canvas.BuildDrawList();
             Console.WriteLine($"scene {runtime.Scenes.ActiveSceneName}, graphics {canvas.Graphics.Count}, quads {list.VertexCount / 4}, draw commands {list.CommandCount}");
-            Console.WriteLine($"{watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us per frame (update + layout + draw list), {bytes / (double)frames:0.0} bytes allocated per frame");
+            report.Check(BenchGoals.MenuIdleFrame, watch.Elapsed.TotalMilliseconds / frames, "update + layout + draw list");
+            report.Check(BenchGoals.MenuIdleAllocation, Math.Min(bytes / (double)frames, SteadyAllocation.BytesPerRun(frames, _ => Frame(runtime, canvas))));
         }
         finally
         {

@@ -18,7 +18,7 @@ public sealed class NavAgentBenchmark : IBenchmark
 
     public string Name => "nav-agents";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 5, Log = new EngineLog { EchoToConsole = false } });
         var root = runtime.Scenes.SceneRoot;
@@ -53,7 +53,8 @@ public sealed class NavAgentBenchmark : IBenchmark
                 plans++;
             }
         }
-        for (var f = 0; f < 600; f++) { Retarget(); runtime.RunFrame(1f / 60f); }
+        // Long enough for every agent to have walked its longest detours once (lists grown) and for the JIT to tier up.
+        Warmup.Run(3000, _ => { Retarget(); runtime.RunFrame(1f / 60f); });
         plans = 0;
         planTime = 0;
         var frames = RunTimes.Measure(Frames, _ =>
@@ -62,8 +63,9 @@ public sealed class NavAgentBenchmark : IBenchmark
             runtime.RunFrame(1f / 60f);
         });
         Console.WriteLine($"{Agents} agents, {runtime.Navigation().Obstacles.Count} obstacles, {plans} plans in {Frames} frames");
-        Console.WriteLine($"frame: mean {frames.Mean:0.000} ms, p95 {frames.P95:0.000} ms; plan: mean {planTime / Math.Max(plans, 1):0.000} ms");
-        Console.WriteLine($"allocated {frames.BytesPerRun:0.0} bytes per frame in steady state (goal 0)");
+        Console.WriteLine($"frame p95 {frames.P95:0.000} ms; plan: mean {planTime / Math.Max(plans, 1):0.000} ms");
+        report.Check(BenchGoals.NavFrame, frames.Mean);
+        report.Check(BenchGoals.NavAllocation, SteadyAllocation.BytesPerRun(Frames, _ => { Retarget(); runtime.RunFrame(1f / 60f); }));
     }
 
     private static Node Wall(Node root, string name, Vector3 position, Vector3 size)

@@ -12,13 +12,13 @@ namespace Bench;
 /// </summary>
 public sealed class PhysicsStepBenchmark : IBenchmark
 {
-    private const int Warmup = 300;
+    private const int WarmupSteps = 300;
     private const int Measured = 2000;
     private const int Sweeps = 300;
 
     public string Name => "physics-step";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 7, Log = new EngineLog { EchoToConsole = false } });
         var physics = runtime.Physics();
@@ -28,14 +28,14 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         var bodies = BuildBodies(root);
         var segments = BuildSegments(new Random(3));
         var hits = 0;
-        for (var i = 0; i < Warmup; i++) hits += StepOnce(physics, segments);
+        Warmup.Run(WarmupSteps, _ => hits += StepOnce(physics, segments));
         Console.WriteLine($"bodies {physics.BodyCount} (dynamic {bodies}), sweeps per step {Sweeps}, substeps {physics.Substeps}");
         SplitTimes(physics, segments);
         hits = 0;
         var steps = RunTimes.Measure(Measured, _ => hits += StepOnce(physics, segments));
-        Console.WriteLine($"step + sweeps: mean {steps.Mean:0.000} ms, p95 {steps.P95:0.000} ms, max {steps.Max:0.000} ms (goal < 1 ms)");
+        report.Check(BenchGoals.PhysicsStep, steps.Mean, $"p95 {steps.P95:0.000} ms, max {steps.Max:0.000} ms");
         Console.WriteLine($"sweep hits per step {hits / (double)Measured:0.0} of {Sweeps}, contacts {physics.ContactCount}");
-        Console.WriteLine($"allocated {steps.BytesPerRun:0.0} bytes per step in steady state (goal 0)");
+        report.Check(BenchGoals.PhysicsAllocation, SteadyAllocation.BytesPerRun(Measured, _ => StepOnce(physics, segments)));
     }
 
     private static void SplitTimes(PhysicsWorld physics, (Vector3 From, Vector3 To)[] segments)

@@ -13,31 +13,22 @@ namespace Bench;
 /// </summary>
 public abstract class RenderBenchBase : IBenchmark
 {
-    private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
-
-    private static bool windowUsed;
 
     public abstract string Name { get; }
     protected abstract string Label { get; }
+    protected abstract Goal FrameGoal { get; }
+    protected virtual Goal? AllocationGoal => null;
     protected virtual bool Merge => false;
     protected virtual bool Empty => false;
 
-    public void Run()
+    public void Run(BenchReport report)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("needs a display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
-            return;
-        }
-        // GLFW cannot open a second window in one process under Xvfb: one render bench a run.
-        if (windowUsed)
-        {
-            Console.WriteLine($"skipped: run on its own (Bench {Name})");
-            return;
-        }
-        windowUsed = true;
-        Measure(Label, Merge, Empty);
+        if (!WindowBench.CanOpen(report, Name)) return;
+        var probe = Measure(report, Name, Label, Merge, Empty);
+        if (probe == null) return;
+        report.Check(FrameGoal, probe.Seconds * 1000 / MeasuredFrames);
+        if (AllocationGoal != null) report.Check(AllocationGoal, probe.Bytes / (double)MeasuredFrames);
     }
 
     private sealed class Spinner : Behaviour
@@ -59,6 +50,7 @@ public abstract class RenderBenchBase : IBenchmark
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private long frames;
+        private long warmFrames = long.MaxValue;
         private double startSeconds;
         private long startBytes;
         public double Seconds;
@@ -72,12 +64,13 @@ public abstract class RenderBenchBase : IBenchmark
         public void Step(Runtime runtime)
         {
             frames++;
-            if (frames == WarmFrames)
+            if (warmFrames == long.MaxValue && !Warmup.Pending((int)frames, clock))
             {
+                warmFrames = frames;
                 startSeconds = clock.Elapsed.TotalSeconds;
                 startBytes = GC.GetAllocatedBytesForCurrentThread();
             }
-            else if (frames == WarmFrames + MeasuredFrames)
+            else if (frames == warmFrames + MeasuredFrames)
             {
                 Seconds = clock.Elapsed.TotalSeconds - startSeconds;
                 Bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
@@ -90,13 +83,14 @@ public abstract class RenderBenchBase : IBenchmark
         }
     }
 
-    private static void Measure(string label, bool merge, bool empty = false)
+    private static Probe? Measure(BenchReport report, string name, string label, bool merge, bool empty)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         runtime.ScreenWidth = 540;
         runtime.ScreenHeight = 960;
         var host = new WindowHost(null, null, "render bench");
         host.Prepare(runtime);
+        if (!WindowBench.Opened(report, name)) return null;
         host.FrameRateLimit = IWindowControl.Unlimited;
         var probe = new Probe();
         runtime.Scenes.Register("Bench", root => probe.Emitter = empty ? BuildEmpty(root) : Build(root, merge));
@@ -106,6 +100,7 @@ public abstract class RenderBenchBase : IBenchmark
         var fps = MeasuredFrames / probe.Seconds;
         Console.WriteLine($"{label}: {fps:0} fps ({probe.Seconds * 1000 / MeasuredFrames:0.00} ms a frame), " +
                           $"{probe.Bytes / (double)MeasuredFrames:0.0} bytes allocated a frame; {probe.Visible} drawn, {probe.DrawCalls} draw calls, {probe.Particles} particles");
+        return probe;
     }
 
     private static ParticleEmitter? BuildEmpty(Node root)

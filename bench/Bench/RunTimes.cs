@@ -31,6 +31,14 @@ public sealed class RunTimes
         return new RunTimes(times, allocated);
     }
 
+    /// <summary>Times measured elsewhere (a window's frames), with the bytes allocated over them.</summary>
+    public static RunTimes FromSamples(double[] times, long allocated)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return new RunTimes(sorted, allocated);
+    }
+
     public int Count => sorted.Length;
     public long Allocated { get; }
     public double BytesPerRun => Allocated / (double)sorted.Length;

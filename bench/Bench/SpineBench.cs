@@ -14,19 +14,19 @@ public sealed class SpineBench : IBenchmark
 {
     public string Name => "spine";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
         var previous = Log.Current;
         try
         {
-            Save();
-            StartUp();
+            report.Check(BenchGoals.SpineSave, Save());
+            report.Check(BenchGoals.SpineStartUp, StartUp());
             Sounds();
         }
         finally { Log.Current = previous; }
     }
 
-    private static void Save()
+    private static double Save()
     {
         var dir = NewDir();
         try
@@ -50,11 +50,12 @@ public sealed class SpineBench : IBenchmark
             }
             Print($"SaveUserData, 200 items ({size / 1024.0:0.0} KB), SQLite + backup + log", times);
             log.Dispose();
+            return Median(times);
         }
         finally { Delete(dir); }
     }
 
-    private static void StartUp()
+    private static double StartUp()
     {
         var fresh = new double[15];
         var returning = new double[15];
@@ -70,6 +71,14 @@ public sealed class SpineBench : IBenchmark
         }
         Print("start-up, new player (runtime, storage, start scene and loading bar on the virtual clock, Main, hub start-up)", fresh);
         Print("start-up, returning player", returning);
+        return Median(fresh);
+    }
+
+    private static double Median(double[] times)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private static void Sounds()

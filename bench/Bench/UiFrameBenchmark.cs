@@ -12,14 +12,14 @@ public sealed class UiFrameBenchmark : IBenchmark
 {
     public string Name => "ui-frame";
 
-    public void Run()
+    public void Run(BenchReport report)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new EngineLog { EchoToConsole = false } });
         GameApp.Configure(runtime, new HostOptions { Sample = "ui" });
         var canvas = runtime.UiCanvas();
         var input = runtime.GetOrAddService<InputState>();
         const int warm = 120, frames = 2000;
-        for (var i = 0; i < warm; i++) Frame(runtime, canvas, input, i);
+        Warmup.Run(warm, i => Frame(runtime, canvas, input, i % warm));
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) Frame(runtime, canvas, input, warm + i);
@@ -27,7 +27,8 @@ public sealed class UiFrameBenchmark : IBenchmark
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var list = canvas.BuildDrawList();
         Console.WriteLine($"graphics {canvas.Graphics.Count}, quads {list.VertexCount / 4}, draw commands {list.CommandCount}");
-        Console.WriteLine($"{watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us per frame, {bytes / (double)frames:0.0} bytes allocated per frame");
+        report.Check(BenchGoals.UiFrame, watch.Elapsed.TotalMilliseconds / frames);
+        report.Check(BenchGoals.UiFrameAllocation, Math.Min(bytes / (double)frames, SteadyAllocation.BytesPerRun(frames, i => Frame(runtime, canvas, input, i))));
     }
 
     // The finger drags the scroll list up and down, pressing and releasing every 40 frames.

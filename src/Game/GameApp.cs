@@ -9,8 +9,22 @@ public static class GameApp
 {
     public const string Name = "CoverStrike";
 
-    /// <summary>What <c>--sample NAME</c> accepts: the engine's 3D scene, the widget sheet, every reward card.</summary>
-    public static readonly IReadOnlyList<string> Samples = new[] { "world", "ui", "rewards" };
+    /// <summary>What <c>--sample NAME</c> accepts (one a line): each shows one part of the game on its own.</summary>
+    public static readonly IReadOnlyList<string> Samples = new[]
+    {
+        "world",
+        "guns",
+        "ui",
+        "rewards",
+        "ads",
+        "soldiers",
+        "map1",
+        "map2",
+        "map3",
+        "map4",
+        "map5",
+        "map6",
+    };
 
     public static void Configure(Runtime runtime, HostOptions options)
     {
@@ -24,6 +38,13 @@ public static class GameApp
         {
             SampleWorld.Register(runtime);
             runtime.Scenes.LoadImmediate(SampleWorld.SceneName);
+            return;
+        }
+        if (options.Sample == "guns")
+        {
+            GunTemplates.Register(runtime);
+            SampleGuns.Register(runtime);
+            runtime.Scenes.LoadImmediate(SampleGuns.SceneName);
             return;
         }
         StorageSetup.Attach(runtime);
@@ -40,6 +61,18 @@ public static class GameApp
             return;
         }
         GameSet.instance.Attach(runtime, runtime.Preferences(), assets);
+        if (options.Sample == "soldiers")
+        {
+            if (Failed(runtime, check)) return;
+            SoldierLineup.Register(runtime);
+            runtime.Scenes.LoadImmediate(SoldierLineup.SceneName);
+            return;
+        }
+        if (MapSample.Attach(runtime, options.Sample))
+        {
+            Failed(runtime, check);
+            return;
+        }
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
         runtime.Scenes.LoadImmediate(StartScene.Name);

@@ -35,16 +35,16 @@ internal sealed class AnimationEventRouter
         {
             heard = true;
             try { receivers[i].OnAnimationEvent(e); }
-            catch (Exception ex) { Hosting.Log.Exception(ex, $"{node.Name} animation event {e.FunctionName}"); }
+            catch (Exception ex) { Core.Log.Exception(ex, $"{node.Name} animation event {e.FunctionName}"); }
         }
         receivers.Clear();
         if (!heard && warned.Add(e.FunctionName))
-            Hosting.Log.Warning($"animation event '{e.FunctionName}' of clip '{clip.Name}' on '{node.Name}' has no receiver");
+            Core.Log.Warning($"animation event '{e.FunctionName}' of clip '{clip.Name}' on '{node.Name}' has no receiver");
     }
 
     private static void Invoke(Node node, AnimationEvent e, Action<AnimationEvent> h)
     {
         try { h(e); }
-        catch (Exception ex) { Hosting.Log.Exception(ex, $"{node.Name} animation event {e.FunctionName}"); }
+        catch (Exception ex) { Core.Log.Exception(ex, $"{node.Name} animation event {e.FunctionName}"); }
     }
 }

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine.Scene;
 using Engine.Rendering;
 
 namespace Engine.Animation;

@@ -373,7 +373,7 @@ public sealed class Animator : Component
                 else if (kind == 1) list[i].OnStateUpdate(this, info, lp.Layer.Index);
                 else list[i].OnStateExit(this, info, lp.Layer.Index);
             }
-            catch (Exception e) { Hosting.Log.Exception(e, $"{Check.Owner(this)} state {s.Name}"); }
+            catch (Exception e) { Core.Log.Exception(e, $"{Check.Owner(this)} state {s.Name}"); }
         }
     }
 

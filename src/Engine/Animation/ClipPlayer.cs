@@ -131,7 +131,7 @@ public sealed class ClipPlayer : Component
             call?.Invoke();
             Finished?.Invoke();
         }
-        catch (Exception e) { Hosting.Log.Exception(e, $"{Check.Owner(this)} clip {clip.Name} end"); }
+        catch (Exception e) { Core.Log.Exception(e, $"{Check.Owner(this)} clip {clip.Name} end"); }
     }
 
     private void FireEvent(AnimationClip clip, AnimationEvent e) => router.Dispatch(Node, clip, e);

@@ -61,7 +61,7 @@ public sealed class TransformCurve
     public TransformCurve Euler(float time, Vector3 degrees)
     {
         CheckVector(degrees, "rotation", time);
-        return Rotation(time, Scene.MathUtil.FromEulerDegrees(degrees));
+        return Rotation(time, Core.MathUtil.FromEulerDegrees(degrees));
     }
 
     public TransformCurve Scale(float time, Vector3 value)

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Engine.Hosting;
+using Engine.Scene;
 using Raylib_cs;
 
 namespace Engine.Audio;

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Engine.Scene;
+
 namespace Engine.Hosting;
 
 /// <summary>Parses the executable's options. A bad option is a one-line error plus the usage, and exit code 2.</summary>

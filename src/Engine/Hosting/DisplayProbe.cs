@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+using Engine.Scene;
+
 namespace Engine.Hosting;
 
 /// <summary>

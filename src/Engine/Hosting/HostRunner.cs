@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine.Hosting.Automation;
 
+using Engine.Scene;
+
 namespace Engine.Hosting;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Hosting;
 
 /// <summary>Drives a runtime's frames until it quits or the frame or time limit is reached.</summary>

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Hosting;
 
 /// <summary>Full screen and such; only the window host offers it.</summary>

@@ -5,6 +5,8 @@ using Engine.Hosting.X11;
 using Engine.Input;
 using Raylib_cs;
 
+using Engine.Scene;
+
 namespace Engine.Hosting;
 
 /// <summary>

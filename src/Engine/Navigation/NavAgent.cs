@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Physics;
 using Engine.Scene;
 
@@ -13,7 +12,8 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> corners = new();
+    // Room for a long detour up front, so a new longest path does not grow the list mid-battle.
+    private readonly List<Vector3> corners = new(32);
     private float speed = 3.5f;
     private float angularSpeed = 360f;
     private float stoppingDistance;
@@ -124,7 +124,7 @@ public sealed class NavAgent : Component
         if (!PhysicsFinite(destination)) throw new ArgumentException($"NavAgent on '{Node?.Name}': destination must be finite, got {destination}.", nameof(destination));
         if (!IsLive || system == null)
         {
-            Hosting.Log.Warning($"NavAgent on '{Node?.Name}': SetDestination while the agent is disabled or inactive.");
+            Core.Log.Warning($"NavAgent on '{Node?.Name}': SetDestination while the agent is disabled or inactive.");
             return false;
         }
         Destination = destination;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
+using Engine.Scene;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 

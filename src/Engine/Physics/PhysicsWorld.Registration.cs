@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Scene;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;

@@ -18,7 +18,7 @@ public static class EffectTextures
         return img;
     }
 
-    /// <summary>A four-point star with a hot core (muzzle flashes).</summary>
+    /// <summary>A four-point star with a hot core (flashes of light).</summary>
     public static PixelImage Flash(int size = 32)
     {
         var img = new PixelImage(size, size);

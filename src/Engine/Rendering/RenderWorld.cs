@@ -1,6 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.UI;
+using Engine.Scene;
 
 namespace Engine.Rendering;
 

@@ -8,12 +8,14 @@ namespace Engine.Rendering;
 /// <summary>
 /// The raylib side of the world layer: one lit shader, one raylib material reused for every draw,
 /// opaque meshes first, then the transparent pass back to front (meshes with blending, billboards,
-/// particles and trails as camera-facing quads). Only made when the runtime has a display.
+/// particles and trails as camera-facing quads gathered into one <see cref="QuadBatch"/> and drawn a texture
+/// run at a time). Only made when the runtime has a display.
 /// </summary>
 internal sealed unsafe class WorldDrawer : IDisposable
 {
     private readonly RenderWorld world;
     private readonly GpuCache cache = new();
+    private readonly QuadBatch quads = new();
     private readonly Shader shader;
     private RlMaterial material;
     private readonly Texture2D whiteTexture;
@@ -31,7 +33,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private Vector3 cameraPosition;
     private Vector3 cameraRight, cameraUp, cameraForward;
     private RenderEnvironment env = null!;
-    private bool immediatePending;
+    private bool quadsPending;
     private int drawCalls;
 
     public WorldDrawer(RenderWorld world)
@@ -66,6 +68,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         env = world.Environment;
         drawCalls = 0;
+        quads.Runs = 0;
         Rlgl.DrawRenderBatchActive();
         if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
         BeginCamera(cam);
@@ -73,9 +76,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
         lastMaterial = null;
         for (var i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
         DrawTransparent(transparent);
-        FlushImmediate();
+        FlushQuads();
         EndCamera();
-        world.LastDrawCalls += drawCalls;
+        world.LastDrawCalls += drawCalls + quads.Runs;
     }
 
     private void BeginCamera(Camera cam)
@@ -192,14 +195,14 @@ internal sealed unsafe class WorldDrawer : IDisposable
             var want = BlendOf(r);
             if (want != blend)
             {
-                FlushImmediate();
+                FlushQuads();
                 Raylib.BeginBlendMode(want == SurfaceBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
                 blend = want;
             }
             switch (r.Kind)
             {
                 case RenderKind.Mesh:
-                    FlushImmediate();
+                    FlushQuads();
                     DrawMesh((MeshRenderer)r);
                     break;
                 case RenderKind.Billboard:
@@ -213,7 +216,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
                     break;
             }
         }
-        FlushImmediate();
+        FlushQuads();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
@@ -229,27 +232,23 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     private void BeginQuads(uint texture)
     {
-        if (!immediatePending)
+        if (!quadsPending)
         {
-            // Immediate quads use raylib's own shader; culling off so either winding shows.
+            // Quads use raylib's default shader; culling off so either winding shows.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             lastMaterial = null;
-            drawCalls++;
+            quadsPending = true;
         }
-        immediatePending = true;
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
+        quads.UseTexture(texture);
     }
 
-    private static void EndQuads() => Rlgl.End();
-
-    private void FlushImmediate()
+    private void FlushQuads()
     {
-        if (!immediatePending) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        if (!quadsPending) return;
+        quads.Flush();
         Rlgl.EnableBackfaceCulling();
-        immediatePending = false;
+        quadsPending = false;
     }
 
     private void DrawBillboard(Billboard b)
@@ -259,7 +258,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
         var p = b.Node.Position;
         BeginQuads(tex);
         Quad(p, size.X * 0.5f, size.Y * 0.5f, b.Rotation, Fogged(b.Color, p, b.Blend), b.LockUpAxis);
-        EndQuads();
     }
 
     private void DrawParticles(ParticleEmitter e)
@@ -277,7 +275,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
             var half = e.SizeOf(pt) * 0.5f;
             Quad(pos, half, half, pt.Rotation, Fogged(e.ColorOf(pt), pos, e.Blend), false);
         }
-        EndQuads();
     }
 
     private void DrawTrail(Trail t)
@@ -285,10 +282,23 @@ internal sealed unsafe class WorldDrawer : IDisposable
         var n = t.PointCount;
         if (n < 2) return;
         BeginQuads(whiteTexture.Id);
+        // With a two-key gradient width and colour are linear in age, so a straight, even run of points (a tracer)
+        // draws as one quad instead of one a point.
+        var linear = t.Colors.KeyCount == 2;
         var prev = t.GetPoint(0, out var prevAge);
-        for (var i = 1; i < n; i++)
+        var i = 1;
+        while (i < n)
         {
             var cur = t.GetPoint(i, out var age);
+            while (linear && i + 1 < n)
+            {
+                var next = t.GetPoint(i + 1, out var nextAge);
+                if (!OnTheWay(prev, prevAge, cur, age, next, nextAge)) break;
+                cur = next;
+                age = nextAge;
+                i++;
+            }
+            i++;
             var seg = cur - prev;
             if (seg.LengthSquared() < 1e-10f) { prev = cur; prevAge = age; continue; }
             var toCam = cameraPosition - prev;
@@ -297,18 +307,30 @@ internal sealed unsafe class WorldDrawer : IDisposable
             side = Vector3.Normalize(side);
             var a0 = Math.Clamp(prevAge / t.Time, 0f, 1f);
             var a1 = Math.Clamp(age / t.Time, 0f, 1f);
-            var w0 = MathF.Max(0.0005f, Scene.MathUtil.Lerp(t.StartWidth, t.EndWidth, a0)) * 0.5f;
-            var w1 = MathF.Max(0.0005f, Scene.MathUtil.Lerp(t.StartWidth, t.EndWidth, a1)) * 0.5f;
-            var c0 = ToRl(Fogged(t.Colors.Evaluate(a0), prev, t.Blend));
-            var c1 = ToRl(Fogged(t.Colors.Evaluate(a1), cur, t.Blend));
-            Vert(prev - side * w0, 0, 0, c0);
-            Vert(prev + side * w0, 0, 1, c0);
-            Vert(cur + side * w1, 1, 1, c1);
-            Vert(cur - side * w1, 1, 0, c1);
+            var w0 = MathF.Max(0.0005f, Core.MathUtil.Lerp(t.StartWidth, t.EndWidth, a0)) * 0.5f;
+            var w1 = MathF.Max(0.0005f, Core.MathUtil.Lerp(t.StartWidth, t.EndWidth, a1)) * 0.5f;
+            var c0 = Pack(Fogged(t.Colors.Evaluate(a0), prev, t.Blend));
+            var c1 = Pack(Fogged(t.Colors.Evaluate(a1), cur, t.Blend));
+            quads.Add(prev - side * w0, new Vector2(0, 0), c0, prev + side * w0, new Vector2(0, 1), c0,
+                cur + side * w1, new Vector2(1, 1), c1, cur - side * w1, new Vector2(1, 0), c1);
             prev = cur;
             prevAge = age;
         }
-        EndQuads();
+    }
+
+    /// <summary>Whether mid lies on the straight line from a to b, at the age its distance along it gives.</summary>
+    internal static bool OnTheWay(Vector3 a, float ageA, Vector3 mid, float ageMid, Vector3 b, float ageB)
+    {
+        var ab = b - a;
+        var length = ab.Length();
+        var am = mid - a;
+        var along = am.Length();
+        if (along < 1e-5f) return true;
+        if (length < 1e-5f) return false;
+        // Beyond b the path folded back on itself.
+        if (along > length || Vector3.Dot(ab, am) < length * along * 0.9998f) return false;
+        var span = ageB - ageA;
+        return MathF.Abs(ageA + span * (along / length) - ageMid) <= MathF.Abs(span) * 0.05f + 1e-4f;
     }
 
     private void Quad(Vector3 p, float hw, float hh, float rotationDeg, Color4 color, bool lockUp)
@@ -327,7 +349,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
         if (rotationDeg != 0)
         {
-            var a = rotationDeg * Scene.MathUtil.Deg2Rad;
+            var a = rotationDeg * Core.MathUtil.Deg2Rad;
             float c = MathF.Cos(a), s = MathF.Sin(a);
             var r2 = right * c + up * s;
             up = up * c - right * s;
@@ -335,19 +357,12 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
         var rx = right * hw;
         var uy = up * hh;
-        var col = ToRl(color);
-        Vert(p - rx + uy, 0, 0, col);
-        Vert(p - rx - uy, 0, 1, col);
-        Vert(p + rx - uy, 1, 1, col);
-        Vert(p + rx + uy, 1, 0, col);
+        var col = Pack(color);
+        quads.Add(p - rx + uy, new Vector2(0, 0), col, p - rx - uy, new Vector2(0, 1), col,
+            p + rx - uy, new Vector2(1, 1), col, p + rx + uy, new Vector2(1, 0), col);
     }
 
-    private static void Vert(Vector3 v, float u, float t, RlColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, t);
-        Rlgl.Vertex3f(v.X, v.Y, v.Z);
-    }
+    private static uint Pack(Color4 c) => (uint)c.R8 | (uint)c.G8 << 8 | (uint)c.B8 << 16 | (uint)c.A8 << 24;
 
     // Unlit quads fade into the fog on the CPU: additive ones lose strength, blended ones take the fog colour.
     private Color4 Fogged(Color4 c, Vector3 p, SurfaceBlend blend)
@@ -366,6 +381,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     public void Dispose()
     {
+        quads.Dispose();
         cache.Dispose();
         Raylib.UnloadShader(shader);
     }

@@ -7,7 +7,7 @@ namespace Engine.Scene;
 /// A component the frame loop calls every frame. Start runs once before the first Update;
 /// routines belong to the behaviour and stop when it is disabled or destroyed.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IRoutineOwner
 {
     internal bool started;
     internal int updateSlot = -1;
@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
 
     /// <summary>Runs the routine at once up to its first yield, then once a frame in the routine stage.</summary>
+    void IRoutineOwner.ReportRoutineFailure(Exception e) => Runtime.Report(Node?.Runtime, e, $"routine on {Node?.Name}.{GetType().Name}");
+
     public Routine StartRoutine(IEnumerator body)
     {
         if (!IsLive)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 
 namespace Engine.Scene;
 
@@ -13,6 +12,7 @@ public sealed partial class Node
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private static int lastInstanceId;
 
     public Node(string name = "Node", Node? parent = null)
     {
@@ -21,6 +21,9 @@ public sealed partial class Node
     }
 
     public string Name { get; set; }
+
+    /// <summary>A number no other node of this process has; a stable key for maps of live objects.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
 

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine.Scene;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Scene;
 
 namespace Engine.Time;
 
@@ -17,7 +16,7 @@ public sealed class Routine
     private Routine? awaited;
     private long waitFrame = long.MinValue;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(IRoutineOwner owner, IEnumerator body)
     {
         Owner = owner;
         stack.Push(body);
@@ -25,7 +24,7 @@ public sealed class Routine
 
     private enum WaitKind { None, GameTime, RealTime, Frames, Until, Routine }
 
-    public Behaviour Owner { get; }
+    public IRoutineOwner Owner { get; }
     public bool IsRunning { get; private set; } = true;
 
     public void Stop() => IsRunning = false;
@@ -42,7 +41,7 @@ public sealed class Routine
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Engine.Hosting.Runtime.Report(Owner.Node?.Runtime, e, $"routine on {Owner.Node?.Name}.{Owner.GetType().Name}");
+                Owner.ReportRoutineFailure(e);
                 IsRunning = false;
                 return false;
             }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Scene;
 
 namespace Engine.Time;
 
@@ -23,7 +22,7 @@ public sealed class RoutineRunner
         }
     }
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(IRoutineOwner owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
         // First step runs now, up to the first yield, as callers expect.
@@ -31,7 +30,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void StopAll(Behaviour owner)
+    internal void StopAll(IRoutineOwner owner)
     {
         for (var i = 0; i < routines.Count; i++)
         {

@@ -3,32 +3,45 @@ using Engine.Scene;
 
 namespace Engine.Tween;
 
-/// <summary>Tweens of a node's transform. Each dies with the node.</summary>
+/// <summary>
+/// Tweens of a node's transform. Each dies with the node. Verbs name the property and where it goes:
+/// <c>XTo</c> ends at a value, <c>XBy</c> ends a delta away from where it starts, <c>XFrom</c> jumps to a value
+/// and comes back to where it is; shakes and punches return to where they started.
+/// </summary>
 public static class NodeTweenExtensions
 {
-    public static ValueTweener<Vector3> DOMove(this Node node, Vector3 to, float duration) =>
-        Move(node, VectorChannel.Position, Vector3.One, to, duration, "DOMove");
+    public static ValueTweener<Vector3> MoveTo(this Node node, Vector3 to, float duration) =>
+        Move(node, VectorChannel.Position, Vector3.One, to, duration, "MoveTo");
 
-    public static ValueTweener<Vector3> DOMoveX(this Node node, float x, float duration) =>
-        Move(node, VectorChannel.Position, Vector3.UnitX, new Vector3(x, 0, 0), duration, "DOMoveX");
+    public static ValueTweener<Vector3> MoveXTo(this Node node, float x, float duration) =>
+        Move(node, VectorChannel.Position, Vector3.UnitX, new Vector3(x, 0, 0), duration, "MoveXTo");
 
-    public static ValueTweener<Vector3> DOMoveY(this Node node, float y, float duration) =>
-        Move(node, VectorChannel.Position, Vector3.UnitY, new Vector3(0, y, 0), duration, "DOMoveY");
+    public static ValueTweener<Vector3> MoveYTo(this Node node, float y, float duration) =>
+        Move(node, VectorChannel.Position, Vector3.UnitY, new Vector3(0, y, 0), duration, "MoveYTo");
 
-    public static ValueTweener<Vector3> DOMoveZ(this Node node, float z, float duration) =>
-        Move(node, VectorChannel.Position, Vector3.UnitZ, new Vector3(0, 0, z), duration, "DOMoveZ");
+    public static ValueTweener<Vector3> MoveZTo(this Node node, float z, float duration) =>
+        Move(node, VectorChannel.Position, Vector3.UnitZ, new Vector3(0, 0, z), duration, "MoveZTo");
 
-    public static ValueTweener<Vector3> DOLocalMove(this Node node, Vector3 to, float duration) =>
-        Move(node, VectorChannel.LocalPosition, Vector3.One, to, duration, "DOLocalMove");
+    public static ValueTweener<Vector3> LocalMoveTo(this Node node, Vector3 to, float duration) =>
+        Move(node, VectorChannel.LocalPosition, Vector3.One, to, duration, "LocalMoveTo");
 
-    public static ValueTweener<Vector3> DOLocalMoveX(this Node node, float x, float duration) =>
-        Move(node, VectorChannel.LocalPosition, Vector3.UnitX, new Vector3(x, 0, 0), duration, "DOLocalMoveX");
+    public static ValueTweener<Vector3> LocalMoveXTo(this Node node, float x, float duration) =>
+        Move(node, VectorChannel.LocalPosition, Vector3.UnitX, new Vector3(x, 0, 0), duration, "LocalMoveXTo");
 
-    public static ValueTweener<Vector3> DOLocalMoveY(this Node node, float y, float duration) =>
-        Move(node, VectorChannel.LocalPosition, Vector3.UnitY, new Vector3(0, y, 0), duration, "DOLocalMoveY");
+    public static ValueTweener<Vector3> LocalMoveYTo(this Node node, float y, float duration) =>
+        Move(node, VectorChannel.LocalPosition, Vector3.UnitY, new Vector3(0, y, 0), duration, "LocalMoveYTo");
 
-    public static ValueTweener<Vector3> DOLocalMoveZ(this Node node, float z, float duration) =>
-        Move(node, VectorChannel.LocalPosition, Vector3.UnitZ, new Vector3(0, 0, z), duration, "DOLocalMoveZ");
+    public static ValueTweener<Vector3> LocalMoveZTo(this Node node, float z, float duration) =>
+        Move(node, VectorChannel.LocalPosition, Vector3.UnitZ, new Vector3(0, 0, z), duration, "LocalMoveZTo");
+
+    public static ValueTweener<Vector3> MoveBy(this Node node, Vector3 delta, float duration) => node.MoveTo(delta, duration).SetRelative();
+
+    public static ValueTweener<Vector3> LocalMoveBy(this Node node, Vector3 delta, float duration) => node.LocalMoveTo(delta, duration).SetRelative();
+
+    /// <summary>Jumps to the world position and moves back to where the node is.</summary>
+    public static ValueTweener<Vector3> MoveFrom(this Node node, Vector3 from, float duration) => node.MoveTo(from, duration).From();
+
+    public static ValueTweener<Vector3> LocalMoveFrom(this Node node, Vector3 from, float duration) => node.LocalMoveTo(from, duration).From();
 
     private static ValueTweener<Vector3> Move(Node node, VectorChannel channel, Vector3 axes, Vector3 to, float duration, string what)
     {
@@ -42,11 +55,11 @@ public static class NodeTweenExtensions
     }
 
     /// <summary>Turns to Euler degrees: the shortest way (Fast) or through every degree given (FastBeyond360, for spins).</summary>
-    public static ValueTweener<Vector3> DORotate(this Node node, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast) =>
-        RotateEuler(node, false, eulerDegrees, duration, mode, "DORotate");
+    public static ValueTweener<Vector3> RotateTo(this Node node, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast) =>
+        RotateEuler(node, false, eulerDegrees, duration, mode, "RotateTo");
 
-    public static ValueTweener<Vector3> DOLocalRotate(this Node node, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast) =>
-        RotateEuler(node, true, eulerDegrees, duration, mode, "DOLocalRotate");
+    public static ValueTweener<Vector3> LocalRotateTo(this Node node, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast) =>
+        RotateEuler(node, true, eulerDegrees, duration, mode, "LocalRotateTo");
 
     private static ValueTweener<Vector3> RotateEuler(Node node, bool local, Vector3 euler, float duration, RotateMode mode, string what)
     {
@@ -65,11 +78,11 @@ public static class NodeTweenExtensions
         return t;
     }
 
-    public static ValueTweener<Quaternion> DORotateQuaternion(this Node node, Quaternion to, float duration) =>
-        RotateQuaternion(node, false, to, duration, "DORotateQuaternion");
+    public static ValueTweener<Quaternion> RotateTo(this Node node, Quaternion to, float duration) =>
+        RotateQuaternion(node, false, to, duration, "RotateTo");
 
-    public static ValueTweener<Quaternion> DOLocalRotateQuaternion(this Node node, Quaternion to, float duration) =>
-        RotateQuaternion(node, true, to, duration, "DOLocalRotateQuaternion");
+    public static ValueTweener<Quaternion> LocalRotateTo(this Node node, Quaternion to, float duration) =>
+        RotateQuaternion(node, true, to, duration, "LocalRotateTo");
 
     private static ValueTweener<Quaternion> RotateQuaternion(Node node, bool local, Quaternion to, float duration, string what)
     {
@@ -82,40 +95,45 @@ public static class NodeTweenExtensions
     }
 
     /// <summary>Scales the node's local scale.</summary>
-    public static ValueTweener<Vector3> DOScale(this Node node, Vector3 to, float duration)
+    public static ValueTweener<Vector3> ScaleTo(this Node node, Vector3 to, float duration)
     {
         CheckFinite(to, nameof(to));
-        var t = TweenRuntimeExtensions.TweensOf(node, "DOScale").Spawn<Vector3Tweener>(node, node, duration, TweenProperty.Scale);
+        var t = TweenRuntimeExtensions.TweensOf(node, "ScaleTo").Spawn<Vector3Tweener>(node, node, duration, TweenProperty.Scale);
         t.channel = VectorChannel.LocalScale;
         t.givenEnd = to;
         return t;
     }
 
-    public static ValueTweener<Vector3> DOScale(this Node node, float uniform, float duration) => node.DOScale(new Vector3(uniform), duration);
+    public static ValueTweener<Vector3> ScaleTo(this Node node, float uniform, float duration) => node.ScaleTo(new Vector3(uniform), duration);
+
+    /// <summary>Jumps to the scale and grows or shrinks back to the current one (pop-ins).</summary>
+    public static ValueTweener<Vector3> ScaleFrom(this Node node, Vector3 from, float duration) => node.ScaleTo(from, duration).From();
+
+    public static ValueTweener<Vector3> ScaleFrom(this Node node, float uniform, float duration) => node.ScaleFrom(new Vector3(uniform), duration);
 
     /// <summary>Shakes the local position around where it is; strength per axis, vibrato shakes per second, randomness in degrees (0 to 180).</summary>
-    public static ShakeTweener DOShakePosition(this Node node, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(node, ShakeKind.ShakePosition, TweenProperty.Position, duration, strength, vibrato, randomness, fadeOut, 1f, "DOShakePosition");
+    public static ShakeTweener ShakePosition(this Node node, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(node, ShakeKind.ShakePosition, TweenProperty.Position, duration, strength, vibrato, randomness, fadeOut, 1f, "ShakePosition");
 
-    public static ShakeTweener DOShakePosition(this Node node, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        node.DOShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+    public static ShakeTweener ShakePosition(this Node node, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        node.ShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the local rotation; strength in Euler degrees per axis.</summary>
-    public static ShakeTweener DOShakeRotation(this Node node, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(node, ShakeKind.ShakeRotation, TweenProperty.Rotation, duration, strength, vibrato, randomness, fadeOut, 1f, "DOShakeRotation");
+    public static ShakeTweener ShakeRotation(this Node node, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(node, ShakeKind.ShakeRotation, TweenProperty.Rotation, duration, strength, vibrato, randomness, fadeOut, 1f, "ShakeRotation");
 
-    public static ShakeTweener DOShakeScale(this Node node, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(node, ShakeKind.ShakeScale, TweenProperty.Scale, duration, strength, vibrato, randomness, fadeOut, 1f, "DOShakeScale");
+    public static ShakeTweener ShakeScale(this Node node, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Shake(node, ShakeKind.ShakeScale, TweenProperty.Scale, duration, strength, vibrato, randomness, fadeOut, 1f, "ShakeScale");
 
     /// <summary>Punches the local position towards punch and springs back; elasticity (0 to 1) is how far it swings past the start.</summary>
-    public static ShakeTweener DOPunchPosition(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Shake(node, ShakeKind.PunchPosition, TweenProperty.Position, duration, punch, vibrato, 0, true, elasticity, "DOPunchPosition");
+    public static ShakeTweener PunchPosition(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Shake(node, ShakeKind.PunchPosition, TweenProperty.Position, duration, punch, vibrato, 0, true, elasticity, "PunchPosition");
 
-    public static ShakeTweener DOPunchRotation(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Shake(node, ShakeKind.PunchRotation, TweenProperty.Rotation, duration, punch, vibrato, 0, true, elasticity, "DOPunchRotation");
+    public static ShakeTweener PunchRotation(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Shake(node, ShakeKind.PunchRotation, TweenProperty.Rotation, duration, punch, vibrato, 0, true, elasticity, "PunchRotation");
 
-    public static ShakeTweener DOPunchScale(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Shake(node, ShakeKind.PunchScale, TweenProperty.Scale, duration, punch, vibrato, 0, true, elasticity, "DOPunchScale");
+    public static ShakeTweener PunchScale(this Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Shake(node, ShakeKind.PunchScale, TweenProperty.Scale, duration, punch, vibrato, 0, true, elasticity, "PunchScale");
 
     private static ShakeTweener Shake(Node node, ShakeKind kind, TweenProperty property, float duration, Vector3 strength, int vibrato,
         float randomness, bool fadeOut, float elasticity, string what)
@@ -136,21 +154,21 @@ public static class NodeTweenExtensions
     }
 
     /// <summary>Along cubic Bezier segments in world space: points P0, C1, C2, P1 (then C1, C2, P2 ...).</summary>
-    public static PathTweener DOPath(this Node node, ReadOnlySpan<Vector3> points, float duration) => Path(node, false, points, duration, "DOPath");
+    public static PathTweener MoveAlong(this Node node, ReadOnlySpan<Vector3> points, float duration) => Path(node, false, points, duration, "MoveAlong");
 
-    public static PathTweener DOLocalPath(this Node node, ReadOnlySpan<Vector3> points, float duration) => Path(node, true, points, duration, "DOLocalPath");
+    public static PathTweener LocalMoveAlong(this Node node, ReadOnlySpan<Vector3> points, float duration) => Path(node, true, points, duration, "LocalMoveAlong");
 
     /// <summary>One cubic Bezier segment in local space, from p0 through the pull of c1 and c2 to p3.</summary>
-    public static PathTweener DOLocalPath(this Node node, Vector3 p0, Vector3 c1, Vector3 c2, Vector3 p3, float duration)
+    public static PathTweener LocalMoveAlong(this Node node, Vector3 p0, Vector3 c1, Vector3 c2, Vector3 p3, float duration)
     {
         Span<Vector3> points = stackalloc Vector3[] { p0, c1, c2, p3 };
-        return Path(node, true, points, duration, "DOLocalPath");
+        return Path(node, true, points, duration, "LocalMoveAlong");
     }
 
-    public static PathTweener DOPath(this Node node, Vector3 p0, Vector3 c1, Vector3 c2, Vector3 p3, float duration)
+    public static PathTweener MoveAlong(this Node node, Vector3 p0, Vector3 c1, Vector3 c2, Vector3 p3, float duration)
     {
         Span<Vector3> points = stackalloc Vector3[] { p0, c1, c2, p3 };
-        return Path(node, false, points, duration, "DOPath");
+        return Path(node, false, points, duration, "MoveAlong");
     }
 
     private static PathTweener Path(Node node, bool local, ReadOnlySpan<Vector3> points, float duration, string what)
@@ -166,7 +184,7 @@ public static class NodeTweenExtensions
     }
 
     /// <summary>Kills every tween living on the node. Returns how many.</summary>
-    public static int DOKill(this Node node, bool complete = false) =>
+    public static int KillTweens(this Node node, bool complete = false) =>
         node.Runtime?.TryGetService<TweenManager>()?.KillAll(node, complete) ?? 0;
 
     private static void CheckFinite(Vector3 v, string name)

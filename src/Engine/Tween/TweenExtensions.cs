@@ -98,6 +98,17 @@ public static class TweenExtensions
         return t;
     }
 
+    /// <summary>
+    /// Destroys the tween's node when the tween completes (a damage number, a flash): short-lived effects clean up
+    /// after themselves. Never fires for a tween killed early or looping forever. A sequence needs a link node.
+    /// </summary>
+    public static T Expire<T>(this T t) where T : Tweener
+    {
+        if (t.owner == null) throw new InvalidOperationException("Expire needs a node to destroy: give the sequence one (Sequence(link)) or SetLink it.");
+        t.expire = true;
+        return t;
+    }
+
     public static T SetId<T>(this T t, object id) where T : Tweener
     {
         t.id = id;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Scene;
 
 namespace Engine.Tween;
@@ -32,6 +31,7 @@ public abstract class Tweener
     internal bool realTime;
     internal bool autoKill = true;
     internal bool replace = true;
+    internal bool expire;
     internal object? target;
     internal Node? owner;
     internal object? id;
@@ -208,6 +208,7 @@ public abstract class Tweener
         if (!complete || wasComplete) return;
         InvokeSafe(onStepComplete);
         InvokeSafe(onComplete);
+        if (expire) DestroyExpired(owner);
     }
 
     private bool StartupIfNeeded()
@@ -301,7 +302,14 @@ public abstract class Tweener
         complete = true;
         InvokeSafe(onStepComplete);
         InvokeSafe(onComplete);
+        var expiring = expire ? owner : null;
         if (autoKill && !killed) KillInternal(true);
+        DestroyExpired(expiring);
+    }
+
+    private static void DestroyExpired(Node? node)
+    {
+        if (node is { IsDestroyed: false, Runtime: not null }) node.Destroy();
     }
 
     /// <summary>Kills without completing: claims released, OnKill run when asked, nested parts killed too.</summary>
@@ -376,6 +384,7 @@ public abstract class Tweener
         realTime = false;
         autoKill = true;
         replace = true;
+        expire = false;
         target = null;
         owner = null;
         id = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Hosting.Automation;
 using Engine.Input;
 using Engine.Scene;

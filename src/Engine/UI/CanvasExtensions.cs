@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine.Scene;
 using Engine.Hosting.Automation;
 
 namespace Engine.UI;

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine.Scene;
 using Raylib_cs;
 
 namespace Engine.UI;

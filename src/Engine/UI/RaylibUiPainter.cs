@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
+using Engine.Scene;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -7,12 +7,16 @@ namespace Engine.UI;
 
 /// <summary>
 /// The only place the UI calls raylib: draws a <see cref="UiDrawList"/> in window pixels, clipped to the
-/// letterboxed canvas and to masks. Sprite pixels are uploaded on first use and again when their version changes;
-/// textures unused for a while are released.
+/// letterboxed canvas and to masks. Quads and glyphs go into one <see cref="QuadBatch"/>, drawn once per texture
+/// and clip run. Sprite pixels are uploaded on first use and again when their version changes; textures unused
+/// for a while are released.
 /// </summary>
 internal sealed unsafe class RaylibUiPainter : IDisposable
 {
     private const int EvictAfterFrames = 600;
+
+    // Between the ortho projection's near (0) and far (1) planes.
+    private const float Depth = -0.5f;
 
     private sealed class TextureEntry
     {
@@ -26,11 +30,10 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
     private readonly Dictionary<UiFont, RaylibFontFace> faces = new(ReferenceEqualityComparer.Instance);
     private readonly List<PixelImage> evict = new();
     private readonly HashSet<UiFont> undrawable = new(ReferenceEqualityComparer.Instance);
+    private QuadBatch? batch;
     private long frame;
     private int releasesSeen;
     private UiRect scissor;
-    private uint boundTexture;
-    private bool inQuads;
 
     public void Draw(UiDrawList list, Canvas canvas)
     {
@@ -42,6 +45,8 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         var viewport = canvas.ScreenRect;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        batch ??= new QuadBatch();
+        batch.Runs = 0;
         scissor = default;
         SetScissor(viewport);
         var vertices = list.Vertices;
@@ -53,9 +58,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
             if (cmd.Text != null) DrawText(cmd, canvas, scale, offset);
             else DrawQuads(vertices.Slice(cmd.FirstVertex, cmd.VertexCount), TextureId(cmd.Texture), scale, offset);
         }
-        EndQuads();
-        Rlgl.SetTexture(0);
-        boundTexture = 0;
+        batch.Flush();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -72,48 +75,30 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         var y = (int)MathF.Floor(r.Y);
         var snapped = new UiRect(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y);
         if (snapped == scissor) return;
-        EndQuads();
+        batch!.Flush();
         scissor = snapped;
         Raylib.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
-        boundTexture = uint.MaxValue;
     }
 
-    private void Bind(uint id)
-    {
-        if (id == boundTexture && inQuads) return;
-        EndQuads();
-        Rlgl.SetTexture(id);
-        boundTexture = id;
-        Rlgl.Begin((int)DrawMode.Quads);
-        inQuads = true;
-    }
-
-    private void EndQuads()
-    {
-        if (!inQuads) return;
-        Rlgl.End();
-        inQuads = false;
-    }
+    /// <summary>Draw runs of the last frame (one draw call each).</summary>
+    public int LastRuns => batch?.Runs ?? 0;
 
     private void DrawQuads(ReadOnlySpan<UiVertex> v, uint texture, float scale, Vector2 offset)
     {
+        var quads = batch!;
+        quads.UseTexture(texture);
         for (var i = 0; i + 3 < v.Length; i += 4)
         {
-            if ((i & 1023) == 0)
-            {
-                EndQuads();
-                Rlgl.CheckRenderBatchLimit(1024);
-            }
-            Bind(texture);
-            for (var k = 0; k < 4; k++)
-            {
-                ref readonly var p = ref v[i + k];
-                Rlgl.Color4ub((byte)p.Rgba, (byte)(p.Rgba >> 8), (byte)(p.Rgba >> 16), (byte)(p.Rgba >> 24));
-                Rlgl.TexCoord2f(p.Uv.X, p.Uv.Y);
-                Rlgl.Vertex2f(p.Position.X * scale + offset.X, p.Position.Y * scale + offset.Y);
-            }
+            ref readonly var a = ref v[i];
+            ref readonly var b = ref v[i + 1];
+            ref readonly var c = ref v[i + 2];
+            ref readonly var d = ref v[i + 3];
+            quads.Add(Screen(a.Position, scale, offset), a.Uv, a.Rgba, Screen(b.Position, scale, offset), b.Uv, b.Rgba,
+                Screen(c.Position, scale, offset), c.Uv, c.Rgba, Screen(d.Position, scale, offset), d.Uv, d.Rgba);
         }
     }
+
+    private static Vector3 Screen(Vector2 p, float scale, Vector2 offset) => new(p.X * scale + offset.X, p.Y * scale + offset.Y, Depth);
 
     private void DrawText(in UiDrawCommand cmd, Canvas canvas, float scale, Vector2 offset)
     {
@@ -163,21 +148,10 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
                 p2 = Vector2.Transform(new Vector2(x0 + w, y0 + h), m);
                 p3 = Vector2.Transform(new Vector2(x0, y0 + h), m);
             }
-            if ((i & 255) == 0) { EndQuads(); Rlgl.CheckRenderBatchLimit(1024); }
-            Bind(atlas.Texture.Id);
-            var cr = (byte)rgba; var cg = (byte)(rgba >> 8); var cb = (byte)(rgba >> 16); var ca = (byte)(rgba >> 24);
-            Vertex(p0, u0, v0, cr, cg, cb, ca);
-            Vertex(p3, u0, v1, cr, cg, cb, ca);
-            Vertex(p2, u1, v1, cr, cg, cb, ca);
-            Vertex(p1, u1, v0, cr, cg, cb, ca);
+            batch!.UseTexture(atlas.Texture.Id);
+            batch.Add(new Vector3(p0, Depth), new Vector2(u0, v0), rgba, new Vector3(p3, Depth), new Vector2(u0, v1), rgba,
+                new Vector3(p2, Depth), new Vector2(u1, v1), rgba, new Vector3(p1, Depth), new Vector2(u1, v0), rgba);
         }
-    }
-
-    private static void Vertex(Vector2 p, float u, float v, byte r, byte g, byte b, byte a)
-    {
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private RaylibFontFace? Face(UiFont font)
@@ -252,6 +226,8 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
 
     public void Dispose()
     {
+        batch?.Dispose();
+        batch = null;
         foreach (var e in textures.Values) Raylib.UnloadTexture(e.Texture);
         textures.Clear();
         foreach (var f in faces.Values) f.Dispose();

@@ -18,7 +18,7 @@ public static class RichTextParser
     {
         public Kind Kind;
         public bool HasColor;
-        public Engine.Rendering.Color4 Color;
+        public Engine.Core.Color4 Color;
         public float Size;
         public float Scale;
         public bool Bold;

@@ -23,7 +23,7 @@ public sealed class UiEvent
         for (var i = 0; i < current.Length; i++)
         {
             try { current[i](); }
-            catch (Exception e) { Hosting.Log.Exception(e, "UI listener"); }
+            catch (Exception e) { Core.Log.Exception(e, "UI listener"); }
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class UiEvent<T>
         for (var i = 0; i < current.Length; i++)
         {
             try { current[i](value); }
-            catch (Exception e) { Hosting.Log.Exception(e, "UI listener"); }
+            catch (Exception e) { Core.Log.Exception(e, "UI listener"); }
         }
     }
 }

@@ -14,7 +14,9 @@ public static class TemplateNames
     };
 
     public const int MapCount = 6;
-    public static readonly IReadOnlyList<string> Bullets = new[] { "bullet_player", "bullet_enemy", "rocket" };
+    public static readonly IReadOnlyList<string> Bullets = new[] { "bullet_player", "bullet_enemy", Rocket };
+    public const string Rocket = "rocket";
+    public static bool IsRocket(string bulletTemplate) => bulletTemplate == Rocket;
     public static readonly IReadOnlyList<string> BulletEffects = new[] { "hit_blood", "hit_glass", "hit_default", "explosion" };
     public static readonly IReadOnlyList<string> Casings = new[] { "casing_bullet", "casing_shell" };
 

@@ -29,17 +29,17 @@ public static class XDebug
 
     public static void Log(object? content, uint key)
     {
-        if (Active(key)) Engine.Hosting.Log.Current.Write(LogLevel.Log, Compose(key, content));
+        if (Active(key)) Engine.Core.Log.Current.Write(LogLevel.Log, Compose(key, content));
     }
 
     public static void LogWarning(object? content, uint key)
     {
-        if (Active(key)) Engine.Hosting.Log.Current.Write(LogLevel.Warning, Compose(key, content));
+        if (Active(key)) Engine.Core.Log.Current.Write(LogLevel.Warning, Compose(key, content));
     }
 
     public static void LogError(object? content, uint key)
     {
-        if (Active(key)) Engine.Hosting.Log.Current.Write(LogLevel.Error, Compose(key, content));
+        if (Active(key)) Engine.Core.Log.Current.Write(LogLevel.Error, Compose(key, content));
     }
 
     /// <summary>The key's name goes in front of the caller's format; the caller's placeholders keep their meaning.</summary>
@@ -55,7 +55,7 @@ public static class XDebug
             // A bad format must not turn a log line into a crash of the caller.
             message = Compose(key, format) + " (format does not match its arguments)";
         }
-        Engine.Hosting.Log.Current.Write(LogLevel.Error, message);
+        Engine.Core.Log.Current.Write(LogLevel.Error, message);
     }
 
     public static void SafeReleaseWriteOut()

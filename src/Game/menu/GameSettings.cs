@@ -12,6 +12,9 @@ public static class GameSettings
     public const string EffectsKey = "Setting_Effects";
     public const string FullScreenKey = "Setting_FullScreen";
     public const string FrameRateKey = "Setting_FrameRate";
+    public const string AimSensitivityKey = "Setting_AimSensitivity";
+    /// <summary>Aim sensitivity in percent of the standard 0.1 degree a canvas unit of drag.</summary>
+    public const int AimMin = 50, AimMax = 200, AimDefault = 100;
 
     /// <summary>The frame-rate choices, in frames a second; 0 is no cap.</summary>
     public static readonly int[] FrameRates = { 30, 60, 120, IWindowControl.Unlimited };
@@ -20,6 +23,7 @@ public static class GameSettings
     {
         FullScreenKey => prefs.GetInt(key, 0),
         FrameRateKey => ReadFrameRate(prefs),
+        AimSensitivityKey => Math.Clamp(prefs.GetInt(key, AimDefault), AimMin, AimMax),
         _ => Math.Clamp(prefs.GetInt(key, 100), 0, 100),
     };
 
@@ -58,6 +62,16 @@ public static class GameSettings
         var group = key switch { MasterKey => audio.Master, MusicKey => audio.Music, _ => audio.Effects };
         group.Volume = percent / 100f;
         runtime.TryGetService<IPreferences>()?.SetInt(key, percent);
+    }
+
+    /// <summary>The stored aim sensitivity as a factor of the standard turn (1 when none is stored).</summary>
+    public static float ReadAimSensitivity(IPreferences? prefs) => prefs == null ? 1f : Read(prefs, AimSensitivityKey) / 100f;
+
+    public static void SetAimSensitivity(Runtime runtime, int percent)
+    {
+        percent = Math.Clamp(percent, AimMin, AimMax);
+        runtime.TryGetService<IPreferences>()?.SetInt(AimSensitivityKey, percent);
+        if (GameSet.instance.gameManager is { } gm) gm.AimSensitivity = percent / 100f;
     }
 
     public static void SetFullScreen(Runtime runtime, bool on)

@@ -22,14 +22,14 @@ public static class MenuMotion
     public static void PopIn(Node panel, Image? dim = null)
     {
         panel.LocalScale = new Vector3(PopFromScale);
-        panel.DOScale(1f, PopSeconds).SetEase(Ease.OutBack, BackOvershoot).SetUpdate(true);
+        panel.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack, BackOvershoot).SetUpdate(true);
         var group = Group(panel);
         group.Alpha = PanelFadeFrom;
-        group.DOFade(1f, PanelFadeSeconds).SetEase(Ease.OutQuad).SetUpdate(true).SetLink(panel);
+        group.FadeTo(1f, PanelFadeSeconds).SetEase(Ease.OutQuad).SetUpdate(true).SetLink(panel);
         if (dim == null) return;
         var alpha = dim.Alpha;
         dim.Alpha = 0f;
-        dim.DOFade(alpha, PopSeconds).SetEase(Ease.OutQuad).SetUpdate(true).SetLink(dim.Node);
+        dim.FadeTo(alpha, PopSeconds).SetEase(Ease.OutQuad).SetUpdate(true).SetLink(dim.Node);
     }
 
     /// <summary>
@@ -52,24 +52,24 @@ public static class MenuMotion
         if (dim is { IsDestroyed: false }) dim.Node.SetParent(closing);
         panel.SetParent(closing);
         popup.Destroy();
-        panel.DOKill();
-        panel.DOScale(CloseToScale, CloseSeconds).SetEase(Ease.InBack, ExitAnticipation).SetUpdate(true);
-        group.DOFade(0f, CloseSeconds).SetEase(Ease.InQuad).SetUpdate(true).SetLink(closing).OnComplete(closing.Destroy);
+        panel.KillTweens();
+        panel.ScaleTo(CloseToScale, CloseSeconds).SetEase(Ease.InBack, ExitAnticipation).SetUpdate(true);
+        group.FadeTo(0f, CloseSeconds).SetEase(Ease.InQuad).SetUpdate(true).SetLink(closing).Expire();
     }
 
     /// <summary>A card that grows from nothing after a delay (reward lists reveal card by card).</summary>
     public static void PopCard(Node card, float delay)
     {
         card.LocalScale = new Vector3(0.01f);
-        card.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
+        card.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
     }
 
     /// <summary>A short bump on a counter that changed.</summary>
     public static void Bump(Node node)
     {
-        node.DOKill(true);
+        node.KillTweens(true);
         node.LocalScale = Vector3.One;
-        node.DOPunchScale(new Vector3(0.18f), 0.35f, 6).SetUpdate(true);
+        node.PunchScale(new Vector3(0.18f), 0.35f, 6).SetUpdate(true);
     }
 
     private static CanvasGroup Group(Node panel) => panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();

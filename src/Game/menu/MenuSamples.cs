@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Scene;
 
 namespace Game;
@@ -10,8 +11,13 @@ public sealed class MenuSamples : Behaviour
 {
     private bool shown;
 
-    public static void Attach(Engine.Hosting.Runtime runtime, string? sample)
+    public static void Attach(Engine.Scene.Runtime runtime, string? sample)
     {
+        if (sample == "ads")
+        {
+            AdTestPanelTemplate.Build(runtime.UiCanvas().OverlayRoot);
+            return;
+        }
         if (sample != "rewards") return;
         var node = new Node("MenuSamples");
         runtime.Scenes.DontDestroyOnLoad(node);

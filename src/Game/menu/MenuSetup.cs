@@ -10,7 +10,7 @@ public static class MenuSetup
         MenuTemplates.Register(runtime);
         runtime.Scenes.Register(StartScene.Name, StartScene.Build);
         runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build, () => MainScene.Preload(runtime));
-        BattleStubScene.Register(runtime);
+        BattleScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
         if (!runtime.HasDisplay) return;

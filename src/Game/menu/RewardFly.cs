@@ -69,8 +69,8 @@ public sealed class RewardFly : Behaviour
         var side = start.X < end.X ? -160f : 160f;
         var c1 = new Vector3(start.X + side, start.Y - 120f, 0);
         var c2 = new Vector3(end.X, end.Y + 420f, 0);
-        Node.DOLocalPath(start, c1, c2, end, FlySeconds).SetEase(Ease.InOutSine).SetDelay(delay).SetUpdate(true).OnComplete(Land);
-        Node.DOScale(LandScale, FlySeconds).SetEase(Ease.InQuad).SetDelay(delay).SetUpdate(true);
+        Node.LocalMoveAlong(start, c1, c2, end, FlySeconds).SetEase(Ease.InOutSine).SetDelay(delay).SetUpdate(true).OnComplete(Land);
+        Node.ScaleTo(LandScale, FlySeconds).SetEase(Ease.InQuad).SetDelay(delay).SetUpdate(true);
     }
 
     private void Land()

@@ -13,6 +13,8 @@ namespace Game;
 /// </summary>
 public class addPowerUI : Behaviour, ITemplateWired
 {
+    /// <summary>Stamina one watched video gives, above any cap.</summary>
+    public const int RewardPower = 5;
 
     public Text nowHavePower = null!;
     public Text addIndex = null!;
@@ -75,7 +77,27 @@ public class addPowerUI : Behaviour, ITemplateWired
         if (hub.userData.powerData.addPower <= 0) return;
         MenuSound.Button();
         hub.CheckPoint(hub.IsNewPlayer ? "ad_new_freevitality_click" : "ad_old_freevitality_click");
-        Log.Warning("stamina top-up: rewarded videos are not part of this build yet");
+        hub.ADPlayCall = () => hub.CheckPoint("ad_freevitality_success");
+        hub.ADDoneCall = TopUp;
+        hub.PlayVideoAD();
+    }
+
+    /// <summary>The video's reward: five stamina above any cap, the regeneration timer restarted, one top-up used.</summary>
+    private void TopUp()
+    {
+        var hub = GameSet.instance;
+        hub.CheckPoint("ad_freevitality_complete");
+        var d = hub.userData.powerData;
+        d.power += RewardPower;
+        d.powerTime = 0;
+        d.addPower -= 1;
+        hub.SaveUserData();
+        hub.mainManager?.RefreshTopBar();
+        // The popup may be gone by the time the video ends; the reward stands, only the refresh is skipped.
+        if (!IsLive) return;
+        if (ticking != null) StopRoutine(ticking);
+        SetUIState();
+        ticking = StartRoutine(EverySecond());
     }
 
     public void CloseMe()

@@ -107,7 +107,7 @@ public class fightUI : Behaviour, ITemplateWired
         var isShort = StaminaShort ? 1 : 0;
         if (isShort == shortShown) return;
         shortShown = isShort;
-        costLab.Color = isShort == 1 ? Engine.Rendering.Color4.White : MenuLook.Stamina;
+        costLab.Color = isShort == 1 ? Engine.Core.Color4.White : MenuLook.Stamina;
         costBack.Color = isShort == 1 ? MenuLook.Danger : MenuLook.ChipBack;
         powerShort.SetActive(isShort == 1);
         if (isShort == 1) MenuMotion.Bump(powerShort);
@@ -124,8 +124,8 @@ public class fightUI : Behaviour, ITemplateWired
             SetX(backNode, pos.BackX);
             return;
         }
-        fontNode.DOLocalMoveX(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
-        backNode.DOLocalMoveX(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
+        fontNode.LocalMoveXTo(pos.FontX, SlideSeconds).SetEase(Ease.OutCubic);
+        backNode.LocalMoveXTo(pos.BackX, SlideSeconds).SetEase(Ease.InOutSine);
     }
 
     private static void SetX(Node node, float x)

@@ -35,14 +35,14 @@ public class takePriceItem : Component, ITemplateWired
         var model = FindModel(hub.gameConfig, item.kind, item.id ?? "");
         if (model == null)
         {
-            Engine.Hosting.Log.Error($"reward card: no {item.kind} model '{item.id}'");
+            Engine.Core.Log.Error($"reward card: no {item.kind} model '{item.id}'");
             return;
         }
         var tier = GameSet.CheckLevel(item.level, model.Limit);
         var frames = hub.matter.allQuality;
         if (tier >= frames.Count || tier >= model.Icons.Count || tier >= model.QualityNames.Count)
         {
-            Engine.Hosting.Log.Error($"reward card: {item.id} has no art for tier {tier}");
+            Engine.Core.Log.Error($"reward card: {item.id} has no art for tier {tier}");
             return;
         }
         SetSprite(qualityIma, frames[tier]);
@@ -86,7 +86,7 @@ public class takePriceItem : Component, ITemplateWired
     {
         if (image == null) return;
         image.Sprite = MenuSprites.Get(Node.Runtime, name);
-        image.Color = Engine.Rendering.Color4.White;
+        image.Color = Engine.Core.Color4.White;
     }
 
     public void CheckWiring(TemplateWiring wiring) =>

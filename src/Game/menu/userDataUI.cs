@@ -110,7 +110,7 @@ public class userDataUI : Behaviour, ITemplateWired
     private void SetFill(Image bar, float fill)
     {
         if (!filled) bar.FillAmount = fill;
-        else if (bar.FillAmount != fill) bar.DOFillAmount(fill, BarSeconds).SetUpdate(true);
+        else if (bar.FillAmount != fill) bar.FillTo(fill, BarSeconds).SetUpdate(true);
     }
 
     /// <summary>The stamina "+" button.</summary>

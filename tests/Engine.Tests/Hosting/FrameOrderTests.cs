@@ -61,4 +61,24 @@ public class FrameOrderTests
         t.Frames(60);
         Assert.Empty(log);
     }
+
+    [Theory]
+    // A hitch owing 16 steps runs the cap and drops the rest; the next short frame owes nothing.
+    [InlineData(16.5f, Runtime.MaxFixedStepsPerFrame, 0)]
+    // Exactly the cap plus a part step: nothing is dropped, the part step completes in the next frame.
+    [InlineData(8.5f, Runtime.MaxFixedStepsPerFrame, 1)]
+    [InlineData(3.5f, 3, 1)]
+    public void A_hitch_runs_at_most_the_step_cap_and_drops_only_the_time_beyond_it(float stepsOwed, int expectedSteps, int nextFrameSteps)
+    {
+        using var t = new TestRuntime();
+        var log = new List<string>();
+        t.Runtime.AddSystem(new StageProbe(FrameStage.Fixed, log));
+        var clock = t.Runtime.Clock;
+        clock.MaximumDeltaTime = 1f;
+        t.Runtime.RunFrame(stepsOwed * clock.FixedDeltaTime);
+        Assert.Equal(expectedSteps, log.Count);
+        log.Clear();
+        t.Runtime.RunFrame(0.6f * clock.FixedDeltaTime);
+        Assert.Equal(nextFrameSteps, log.Count);
+    }
 }

@@ -58,6 +58,16 @@ public class RaycastTests
     }
 
     [Fact]
+    public void RaycastAll_starting_inside_a_shape_leaves_it_out_like_Raycast()
+    {
+        using var s = WallAndEnemy();
+        var hits = new List<RaycastHit>();
+        Assert.Equal(1, s.Physics.RaycastAll(new Vector3(0, 1, -5), -Vector3.UnitZ, 50f, hits));
+        Assert.Equal("enemy", hits[0].Tag);
+        Assert.Equal(4.5f, hits[0].Distance, 3);
+    }
+
+    [Fact]
     public void RaycastAll_lists_every_hit_nearest_first_into_the_callers_list()
     {
         using var s = WallAndEnemy();

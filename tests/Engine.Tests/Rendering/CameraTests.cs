@@ -101,7 +101,7 @@ public class CameraTests
         Assert.Equal(new Vector2(270, 480), new Vector2(MathF.Round(s.X), MathF.Round(s.Y)));
 
         // The UI reaches the same projection as a service.
-        var projector = w.Runtime.GetService<Engine.UI.IWorldProjector>();
+        var projector = w.Runtime.GetService<Engine.Core.IWorldProjector>();
         Assert.Equal(270f, projector.WorldToScreen(new Vector3(0, 0, -5)).X, 2);
         w.CameraNode.SetActive(false);
         second.Node.SetActive(false);

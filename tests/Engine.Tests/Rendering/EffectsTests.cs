@@ -161,7 +161,7 @@ public class EffectsTests
     {
         using var w = new WorldFixture();
         var muzzle = new Engine.Scene.Node("Muzzle", w.Root);
-        var flash = MuzzleFlash.Create(muzzle, new Color4(1, 0.8f, 0.4f));
+        var flash = LightFlash.Create(muzzle, new Color4(1, 0.8f, 0.4f));
         w.Frames(1);
         Assert.False(flash.IsOn);
         Assert.Empty(w.World.PointLights);

@@ -23,7 +23,7 @@ public class PlayerStepsTests
         using var t = new TestRuntime();
         var canvas = t.Steps.Canvas;
         var clicks = 0;
-        var button = UiFactory.Image(canvas.Root, "ok", new UiRect(100, 100, 400, 200), Engine.Rendering.Color4.Gray).Node.AddComponent<Button>();
+        var button = UiFactory.Image(canvas.Root, "ok", new UiRect(100, 100, 400, 200), Engine.Core.Color4.Gray).Node.AddComponent<Button>();
         UiFactory.Text(button.Node, "Label", new UiRect(0, 0, 400, 200), "确定");
         button.OnClick.AddListener(() => clicks++);
         t.Frames(1);

@@ -50,6 +50,23 @@ public class RoutineTests
         Assert.True(game);
     }
 
+    [Fact]
+    public void A_real_time_wait_started_while_paused_lasts_its_real_seconds()
+    {
+        var (t, h) = Make();
+        using var _ = t;
+        t.Frames(30);
+        t.Runtime.Clock.TimeScale = 0;
+        t.Frames(30);
+        var done = false;
+        IEnumerator R() { yield return new WaitForSecondsRealtime(1f); done = true; }
+        h.StartRoutine(R());
+        t.Frames(59);
+        Assert.False(done);
+        t.Frames(2);
+        Assert.True(done);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 3)]

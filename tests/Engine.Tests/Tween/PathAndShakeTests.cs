@@ -15,7 +15,7 @@ public class PathAndShakeTests
         var c1 = Start + new Vector3(-50, -50, 0);
         var c2 = Start + new Vector3(50, 350, 0);
         var done = false;
-        var t = rig.Node.DOLocalPath(Start, c1, c2, End, 2f).SetEase(Ease.Linear).OnComplete(() => done = true);
+        var t = rig.Node.LocalMoveAlong(Start, c1, c2, End, 2f).SetEase(Ease.Linear).OnComplete(() => done = true);
         rig.Frames(1);
         Assert.True(Vector3.Distance(rig.Node.LocalPosition, Start) < t.Length / 100f);
         rig.Frames(119);
@@ -27,7 +27,7 @@ public class PathAndShakeTests
     public void Bezier_path_moves_at_an_even_speed_along_its_length()
     {
         using var rig = new TweenRig();
-        var t = rig.Node.DOPath(Vector3.Zero, new Vector3(0, 10, 0), new Vector3(10, 10, 0), new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        var t = rig.Node.MoveAlong(Vector3.Zero, new Vector3(0, 10, 0), new Vector3(10, 10, 0), new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
         var expected = t.Length / 60f;
         var previous = rig.Node.Position;
         var steps = new List<float>();
@@ -49,7 +49,7 @@ public class PathAndShakeTests
             Vector3.Zero, new(0, 0, -1), new(0, 0, -2), new(0, 0, -3),
             new(0, 0, -4), new(1, 0, -5), new(3, 0, -5),
         };
-        var t = rig.Node.DOPath(points, 1f).SetEase(Ease.Linear).SetOrientToPath();
+        var t = rig.Node.MoveAlong(points, 1f).SetEase(Ease.Linear).SetOrientToPath();
         Assert.Equal(2, t.SegmentCount);
         Assert.Equal(new Vector3(0, 0, -3), t.PointAt(3f / t.Length));
         rig.Frames(6);
@@ -63,7 +63,7 @@ public class PathAndShakeTests
     public void Path_needs_three_points_per_segment()
     {
         using var rig = new TweenRig();
-        var e = Assert.Throws<ArgumentException>(() => rig.Node.DOPath(new[] { Vector3.Zero, Vector3.One, Vector3.UnitX }, 1f));
+        var e = Assert.Throws<ArgumentException>(() => rig.Node.MoveAlong(new[] { Vector3.Zero, Vector3.One, Vector3.UnitX }, 1f));
         Assert.Contains("3 n + 1", e.Message);
     }
 
@@ -73,7 +73,7 @@ public class PathAndShakeTests
         using var rig = new TweenRig();
         var home = new Vector3(1, 2, 3);
         rig.Node.LocalPosition = home;
-        rig.Node.DOShakePosition(0.3f, new Vector3(0.5f, 0.5f, 0), vibrato: 25, randomness: 90);
+        rig.Node.ShakePosition(0.3f, new Vector3(0.5f, 0.5f, 0), vibrato: 25, randomness: 90);
         var moved = false;
         for (var i = 0; i < 17; i++)
         {
@@ -95,7 +95,7 @@ public class PathAndShakeTests
         Vector3 Run(int seed)
         {
             using var rig = new TweenRig(seed);
-            rig.Node.DOShakePosition(1f, 2f);
+            rig.Node.ShakePosition(1f, 2f);
             rig.Frames(7);
             return rig.Node.LocalPosition;
         }
@@ -107,7 +107,7 @@ public class PathAndShakeTests
     public void Punch_scale_springs_past_and_back()
     {
         using var rig = new TweenRig();
-        rig.Node.DOPunchScale(new Vector3(0.5f), 0.5f, vibrato: 6, elasticity: 1f);
+        rig.Node.PunchScale(new Vector3(0.5f), 0.5f, vibrato: 6, elasticity: 1f);
         float max = 1, min = 1;
         for (var i = 0; i < 30; i++)
         {
@@ -126,7 +126,7 @@ public class PathAndShakeTests
         using var rig = new TweenRig();
         rig.Node.LocalEulerAngles = new Vector3(0, 30, 0);
         var start = rig.Node.LocalRotation;
-        rig.Node.DOShakeRotation(0.2f, new Vector3(0, 0, 20));
+        rig.Node.ShakeRotation(0.2f, new Vector3(0, 0, 20));
         rig.Frames(5);
         Assert.True(Quaternion.Dot(start, rig.Node.LocalRotation) < 0.99999f);
         rig.Frames(10);

@@ -13,11 +13,11 @@ public class SequenceTests
         var b = rig.NewNode("b");
         var s = rig.Tweens.Sequence()
             .AppendCallback(() => log.Add($"begin@{rig.Now:0.00}"))
-            .Append(rig.Node.DOLocalMoveX(1f, 0.5f).OnComplete(() => log.Add($"a@{rig.Now:0.00}")))
-            .Join(b.DOLocalMoveX(1f, 0.25f).OnComplete(() => log.Add($"b@{rig.Now:0.00}")))
+            .Append(rig.Node.LocalMoveXTo(1f, 0.5f).OnComplete(() => log.Add($"a@{rig.Now:0.00}")))
+            .Join(b.LocalMoveXTo(1f, 0.25f).OnComplete(() => log.Add($"b@{rig.Now:0.00}")))
             .AppendInterval(0.25f)
             .AppendCallback(() => log.Add($"after-interval@{rig.Now:0.00}"))
-            .Insert(0.1f, rig.NewNode("c").DOScale(2f, 0.1f).OnStart(() => log.Add($"c-start@{rig.Now:0.00}")))
+            .Insert(0.1f, rig.NewNode("c").ScaleTo(2f, 0.1f).OnStart(() => log.Add($"c-start@{rig.Now:0.00}")))
             .InsertCallback(0.3f, () => log.Add($"inserted@{rig.Now:0.00}"))
             .OnComplete(() => log.Add($"done@{rig.Now:0.00}"));
 
@@ -32,9 +32,9 @@ public class SequenceTests
         using var rig = new TweenRig();
         var log = new List<string>();
         rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(1f, 0.1f).OnComplete(() => log.Add("move1")))
+            .Append(rig.Node.LocalMoveXTo(1f, 0.1f).OnComplete(() => log.Add("move1")))
             .AppendCallback(() => log.Add("cb1"))
-            .Append(rig.Node.DOLocalMoveX(2f, 0.1f).OnStart(() => log.Add($"move2 starts at x={rig.Node.LocalPosition.X}")).OnComplete(() => log.Add("move2")))
+            .Append(rig.Node.LocalMoveXTo(2f, 0.1f).OnStart(() => log.Add($"move2 starts at x={rig.Node.LocalPosition.X}")).OnComplete(() => log.Add("move2")))
             .AppendCallback(() => log.Add("cb2"));
         rig.Runtime.Clock.MaximumDeltaTime = 1f;
         rig.Runtime.RunFrame(0.5f); // one hitch covers the whole sequence
@@ -47,9 +47,9 @@ public class SequenceTests
     {
         using var rig = new TweenRig();
         rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(10f, 0.5f).SetEase(Ease.Linear))
-            .Append(rig.Node.DOLocalMoveY(4f, 0.5f).SetEase(Ease.Linear))
-            .Append(rig.Node.DOLocalMoveX(0f, 0.5f).SetEase(Ease.Linear));
+            .Append(rig.Node.LocalMoveXTo(10f, 0.5f).SetEase(Ease.Linear))
+            .Append(rig.Node.LocalMoveYTo(4f, 0.5f).SetEase(Ease.Linear))
+            .Append(rig.Node.LocalMoveXTo(0f, 0.5f).SetEase(Ease.Linear));
         rig.Frames(45);
         TweenAssert.Near(new Vector3(10, 2, 0), rig.Node.LocalPosition);
         rig.Frames(45);
@@ -62,7 +62,7 @@ public class SequenceTests
         using var rig = new TweenRig();
         var at = -1f;
         var s = rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(1f, 0.25f))
+            .Append(rig.Node.LocalMoveXTo(1f, 0.25f))
             .AppendCallback(() => at = rig.Now)
             .PrependInterval(0.5f);
         Assert.Equal(0.75f, s.Duration, 5);
@@ -106,7 +106,7 @@ public class SequenceTests
 
         log.Clear();
         var s = rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(1f, 0.2f).SetEase(Ease.Linear))
+            .Append(rig.Node.LocalMoveXTo(1f, 0.2f).SetEase(Ease.Linear))
             .AppendCallback(() => log.Add("end"))
             .SetLoops(2, LoopType.Yoyo);
         rig.Frames(6);
@@ -124,8 +124,8 @@ public class SequenceTests
     {
         using var rig = new TweenRig();
         rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(1f, 0.5f).SetEase(Ease.Linear))
-            .Append(rig.Node.DOLocalMoveX(3f, 0.5f).SetEase(Ease.Linear))
+            .Append(rig.Node.LocalMoveXTo(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(rig.Node.LocalMoveXTo(3f, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2);
         rig.Frames(66); // 1.1 s: second loop, 0.1 s into its first tween
         Assert.Equal(0.2f, rig.Node.LocalPosition.X, 3);
@@ -139,9 +139,9 @@ public class SequenceTests
         using var rig = new TweenRig();
         var log = new List<string>();
         var s = rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(1f, 1f))
+            .Append(rig.Node.LocalMoveXTo(1f, 1f))
             .AppendCallback(() => log.Add("cb"))
-            .Append(rig.Node.DOScale(3f, 1f))
+            .Append(rig.Node.ScaleTo(3f, 1f))
             .OnComplete(() => log.Add("done"));
         rig.Frames(10);
         s.Complete();
@@ -158,9 +158,9 @@ public class SequenceTests
         using var rig = new TweenRig();
         var inner = rig.Tweens.Sequence()
             .AppendInterval(0.1f)
-            .Append(rig.Node.DOLocalMoveX(1f, 0.2f).SetEase(Ease.Linear));
+            .Append(rig.Node.LocalMoveXTo(1f, 0.2f).SetEase(Ease.Linear));
         var outer = rig.Tweens.Sequence()
-            .Append(rig.NewNode().DOScale(2f, 0.2f).SetDelay(0.1f))
+            .Append(rig.NewNode().ScaleTo(2f, 0.2f).SetDelay(0.1f))
             .Append(inner);
         Assert.Equal(0.6f, outer.Duration, 5);
         rig.Frames(30); // inner started at 0.3, its move at 0.4, now at 0.5
@@ -173,17 +173,17 @@ public class SequenceTests
     public void Misuse_is_refused_clearly()
     {
         using var rig = new TweenRig();
-        var t = rig.Node.DOLocalMoveX(1f, 1f);
+        var t = rig.Node.LocalMoveXTo(1f, 1f);
         var s = rig.Tweens.Sequence().Append(t);
         Assert.Throws<InvalidOperationException>(() => rig.Tweens.Sequence().Append(t));
         Assert.Throws<InvalidOperationException>(() => t.Pause());
         Assert.Throws<InvalidOperationException>(() => t.SetDelay(1));
         Assert.Throws<InvalidOperationException>(() => s.Append(s));
-        Assert.Throws<InvalidOperationException>(() => rig.Tweens.Sequence().Append(rig.Node.DOScale(1f, 1f).SetLoops(-1)));
+        Assert.Throws<InvalidOperationException>(() => rig.Tweens.Sequence().Append(rig.Node.ScaleTo(1f, 1f).SetLoops(-1)));
         rig.Frames(1);
         var e = Assert.Throws<InvalidOperationException>(() => s.AppendInterval(1));
         Assert.Contains("before the sequence starts", e.Message);
-        var running = rig.NewNode().DOScale(2f, 1f);
+        var running = rig.NewNode().ScaleTo(2f, 1f);
         rig.Frames(2);
         Assert.Throws<InvalidOperationException>(() => rig.Tweens.Sequence().Append(running));
     }

@@ -14,7 +14,7 @@ public class TweenLifetimeTests
         using var rig = new TweenRig();
         var completions = 0;
         var kills = 0;
-        var t = rig.Node.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++).OnKill(() => kills++);
+        var t = rig.Node.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++).OnKill(() => kills++);
         rig.Frames(30);
         t.Kill(complete);
         rig.Frames(60);
@@ -30,12 +30,12 @@ public class TweenLifetimeTests
     {
         using var rig = new TweenRig();
         var completions = 0;
-        var t = rig.Node.DOScale(2f, 0.5f).OnComplete(() => completions++);
+        var t = rig.Node.ScaleTo(2f, 0.5f).OnComplete(() => completions++);
         t.OnComplete(() => { completions++; t.Kill(complete: true); t.Complete(); });
         rig.Frames(60);
         Assert.Equal(1, completions);
 
-        var u = rig.Node.DOScale(1f, 0.5f).OnComplete(() => completions++);
+        var u = rig.Node.ScaleTo(1f, 0.5f).OnComplete(() => completions++);
         u.Complete();
         u.Complete();
         u.Kill(true);
@@ -48,9 +48,9 @@ public class TweenLifetimeTests
     {
         using var rig = new TweenRig();
         var log = new List<string>();
-        var first = rig.Node.DOLocalMove(new Vector3(10, 0, 0), 1f).OnComplete(() => log.Add("first done")).OnKill(() => log.Add("first killed"));
+        var first = rig.Node.LocalMoveTo(new Vector3(10, 0, 0), 1f).OnComplete(() => log.Add("first done")).OnKill(() => log.Add("first killed"));
         rig.Frames(30);
-        rig.Node.DOLocalMove(new Vector3(0, 10, 0), 0.5f).OnComplete(() => log.Add("second done"));
+        rig.Node.LocalMoveTo(new Vector3(0, 10, 0), 0.5f).OnComplete(() => log.Add("second done"));
         rig.Frames(60);
         Assert.False(first.IsActive);
         Assert.Equal(new[] { "first killed", "second done" }, log);
@@ -61,9 +61,9 @@ public class TweenLifetimeTests
     public void Different_axes_and_different_properties_run_side_by_side()
     {
         using var rig = new TweenRig();
-        var x = rig.Node.DOLocalMoveX(4f, 0.5f);
-        var y = rig.Node.DOLocalMoveY(6f, 0.5f);
-        var s = rig.Node.DOScale(2f, 0.5f);
+        var x = rig.Node.LocalMoveXTo(4f, 0.5f);
+        var y = rig.Node.LocalMoveYTo(6f, 0.5f);
+        var s = rig.Node.ScaleTo(2f, 0.5f);
         rig.Frames(30);
         Assert.Equal(new Vector3(4, 6, 0), rig.Node.LocalPosition);
         Assert.Equal(new Vector3(2), rig.Node.LocalScale);
@@ -76,16 +76,16 @@ public class TweenLifetimeTests
     public void A_delayed_tween_replaces_only_when_it_starts_and_SetReplace_false_keeps_both()
     {
         using var rig = new TweenRig();
-        var first = rig.Node.DOLocalMoveX(1f, 0.5f).SetEase(Ease.Linear);
-        rig.Node.DOLocalMoveX(5f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f);
+        var first = rig.Node.LocalMoveXTo(1f, 0.5f).SetEase(Ease.Linear);
+        rig.Node.LocalMoveXTo(5f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f);
         rig.Frames(30);
         Assert.Equal(1f, rig.Node.LocalPosition.X, 4); // the first one finished before the second started
         rig.Frames(30);
         Assert.Equal(5f, rig.Node.LocalPosition.X, 4);
 
         var widget = new FakeWidget(rig.Node);
-        var a = widget.DOFade(0f, 1f);
-        var b = widget.DOFade(0.5f, 1f).SetReplace(false);
+        var a = widget.FadeTo(0f, 1f);
+        var b = widget.FadeTo(0.5f, 1f).SetReplace(false);
         rig.Frames(10);
         Assert.True(a.IsActive && b.IsActive);
         _ = first;
@@ -115,10 +115,10 @@ public class TweenLifetimeTests
         using var rig = new TweenRig();
         var calls = 0;
         var s = rig.Tweens.Sequence()
-            .Append(rig.Node.DOLocalMoveX(10f, 1f))
+            .Append(rig.Node.LocalMoveXTo(10f, 1f))
             .AppendCallback(() => calls++);
         rig.Frames(10);
-        rig.Node.DOLocalMoveX(-3f, 0.5f);
+        rig.Node.LocalMoveXTo(-3f, 0.5f);
         rig.Frames(70);
         Assert.Equal(-3f, rig.Node.LocalPosition.X);
         Assert.Equal(1, calls);
@@ -132,10 +132,10 @@ public class TweenLifetimeTests
         var log = new List<string>();
         var widgetNode = new Engine.Scene.Node("bar", rig.Node);
         var widget = new FakeWidget(widgetNode);
-        var move = rig.Node.DOLocalMoveX(1f, 1f).OnComplete(() => log.Add("move done")).OnKill(() => log.Add("move killed"));
-        var fade = widget.DOFade(0f, 1f).OnComplete(() => log.Add("fade done")).OnKill(() => log.Add("fade killed"));
+        var move = rig.Node.LocalMoveXTo(1f, 1f).OnComplete(() => log.Add("move done")).OnKill(() => log.Add("move killed"));
+        var fade = widget.FadeTo(0f, 1f).OnComplete(() => log.Add("fade done")).OnKill(() => log.Add("fade killed"));
         var linked = rig.Tweens.To(() => 0f, _ => { }, 1f, 1f).SetLink(rig.Node).OnComplete(() => log.Add("linked done"));
-        var seq = rig.Tweens.Sequence().AppendInterval(0.2f).Append(rig.NewNode().DOScale(2f, 1f)).Join(widget.DOFillAmount(1f, 1f))
+        var seq = rig.Tweens.Sequence().AppendInterval(0.2f).Append(rig.NewNode().ScaleTo(2f, 1f)).Join(widget.FillTo(1f, 1f))
             .OnComplete(() => log.Add("seq done"));
         rig.Frames(10);
         rig.Node.Destroy();
@@ -153,7 +153,7 @@ public class TweenLifetimeTests
     {
         var rig = new TweenRig();
         var calls = 0;
-        var t = rig.Node.DOLocalMoveX(1f, 1f).OnComplete(() => calls++).OnKill(() => calls++);
+        var t = rig.Node.LocalMoveXTo(1f, 1f).OnComplete(() => calls++).OnKill(() => calls++);
         rig.Frames(5);
         rig.Dispose();
         Assert.False(t.IsActive);
@@ -166,15 +166,15 @@ public class TweenLifetimeTests
         using var rig = new TweenRig();
         var widget = new FakeWidget(new Engine.Scene.Node("label", rig.Node));
         var other = rig.NewNode();
-        rig.Node.DOLocalMoveX(1f, 1f);
-        widget.DOColor(Engine.Rendering.Color4.Red, 1f);
-        other.DOScale(2f, 1f).SetId("pulse");
-        var seq = rig.Tweens.Sequence().Append(other.DOLocalMoveY(1f, 1f)).Join(widget.DOFillAmount(1f, 1f));
+        rig.Node.LocalMoveXTo(1f, 1f);
+        widget.ColorTo(Engine.Core.Color4.Red, 1f);
+        other.ScaleTo(2f, 1f).SetId("pulse");
+        var seq = rig.Tweens.Sequence().Append(other.LocalMoveYTo(1f, 1f)).Join(widget.FillTo(1f, 1f));
 
         Assert.True(rig.Tweens.IsTweening(widget));
         Assert.Equal(2, rig.Tweens.Kill(widget)); // its colour and the sequence with its fill
         Assert.False(seq.IsActive);
-        Assert.Equal(1, rig.Node.DOKill());
+        Assert.Equal(1, rig.Node.KillTweens());
         Assert.Equal(1, rig.Tweens.KillById("pulse", complete: true));
         Assert.Equal(new Vector3(2), other.LocalScale);
         Assert.Equal(0, rig.Tweens.ActiveCount);
@@ -184,11 +184,11 @@ public class TweenLifetimeTests
     public void Pooled_tweeners_are_reused_and_old_handles_go_dead()
     {
         using var rig = new TweenRig();
-        var first = rig.Node.DOScale(2f, 0.1f);
+        var first = rig.Node.ScaleTo(2f, 0.1f);
         TweenHandle handle = first;
         rig.Frames(10);
         Assert.False(handle.IsActive);
-        var second = rig.Node.DOScale(1f, 1f);
+        var second = rig.Node.ScaleTo(1f, 1f);
         Assert.Same(first, second);
         handle.Kill();
         Assert.True(second.IsActive);
@@ -200,7 +200,7 @@ public class TweenLifetimeTests
     {
         using var rig = new TweenRig();
         var completions = 0;
-        var t = rig.Node.DOLocalMoveX(2f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completions++);
+        var t = rig.Node.LocalMoveXTo(2f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completions++);
         rig.Frames(40);
         Assert.True(t.IsActive);
         Assert.True(t.IsComplete);
@@ -225,7 +225,7 @@ public class TweenLifetimeTests
         {
             using var rig = new TweenRig();
             var done = false;
-            rig.Node.DOLocalMoveX(1f, 0.2f).OnUpdate(() => throw new InvalidOperationException("boom")).OnComplete(() => done = true);
+            rig.Node.LocalMoveXTo(1f, 0.2f).OnUpdate(() => throw new InvalidOperationException("boom")).OnComplete(() => done = true);
             rig.Frames(20);
             Assert.True(done);
             Assert.True(log.ErrorCount > 0);
@@ -240,14 +240,14 @@ public class TweenLifetimeTests
         var number = rig.NewNode("damage");
         var tips = new Engine.Scene.Node("tips", number);
         var log = new List<string>();
-        number.DOLocalMove(new Vector3(120, 130, 0), 0.6f).SetRelative()
+        number.LocalMoveBy(new Vector3(120, 130, 0), 0.6f)
             .OnComplete(() => { log.Add("moved"); number.Destroy(); })
             .OnKill(() => log.Add("killed"));
         tips.LocalScale = Vector3.Zero;
         rig.Tweens.Sequence()
-            .Append(tips.DOScale(1.5f, 0.2f))
-            .Join(tips.DOLocalMove(new Vector3(110, 140, 0), 0.3f).SetRelative())
-            .Append(tips.DOScale(1f, 0.2f))
+            .Append(tips.ScaleTo(1.5f, 0.2f))
+            .Join(tips.LocalMoveBy(new Vector3(110, 140, 0), 0.3f))
+            .Append(tips.ScaleTo(1f, 0.2f))
             .OnComplete(() => log.Add("tips done"))
             .OnKill(() => log.Add("tips killed"));
         rig.Frames(60);
@@ -262,9 +262,9 @@ public class TweenLifetimeTests
         using var rig = new TweenRig();
         var calls = 0;
         rig.Tweens.Sequence(rig.Node)
-            .Append(rig.Node.DOLocalMoveX(1f, 0.1f))
+            .Append(rig.Node.LocalMoveXTo(1f, 0.1f))
             .AppendCallback(() => { calls++; rig.Node.Destroy(); })
-            .Append(rig.Node.DOLocalMoveX(2f, 0.1f))
+            .Append(rig.Node.LocalMoveXTo(2f, 0.1f))
             .SetLoops(-1);
         rig.Runtime.Clock.MaximumDeltaTime = 5f;
         rig.Runtime.RunFrame(2f);

@@ -10,7 +10,7 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var completions = 0;
-        var t = rig.Node.DOMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        var t = rig.Node.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
 
         rig.Frames(30);
         Assert.Equal(5f, rig.Node.Position.X, 3);
@@ -31,7 +31,7 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         Tweener? t = null;
-        rig.Node.AddComponent(new CallInUpdate(() => t ??= rig.Node.DOLocalMoveY(6f, 0.5f).SetEase(Ease.Linear)));
+        rig.Node.AddComponent(new CallInUpdate(() => t ??= rig.Node.LocalMoveYTo(6f, 0.5f).SetEase(Ease.Linear)));
         rig.Frames(1);
         Assert.Equal(0f, t!.Elapsed);
         Assert.True(t.IsStarted);
@@ -44,7 +44,7 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var started = -1f;
-        rig.Node.DOLocalMoveX(10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => started = rig.Now);
+        rig.Node.LocalMoveXTo(10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => started = rig.Now);
         rig.Frames(15);
         Assert.Equal(0f, rig.Node.LocalPosition.X);
         rig.Node.LocalPosition = new Vector3(4, 0, 0); // moved by something else before the tween starts
@@ -62,8 +62,8 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var ui = rig.NewNode("pause menu");
-        rig.Node.DOLocalMoveX(10f, 1f).SetEase(Ease.Linear);
-        ui.DOLocalMoveX(10f, 1f).SetEase(Ease.Linear).SetUpdate(realTime: true);
+        rig.Node.LocalMoveXTo(10f, 1f).SetEase(Ease.Linear);
+        ui.LocalMoveXTo(10f, 1f).SetEase(Ease.Linear).SetUpdate(realTime: true);
         rig.Frames(30);
         rig.Runtime.Clock.TimeScale = 0;
         rig.Frames(30);
@@ -80,7 +80,7 @@ public class TweenTimingTests
         using var rig = new TweenRig();
         var steps = 0;
         var done = 0;
-        rig.Node.DOLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).SetLoops(3).OnStepComplete(() => steps++).OnComplete(() => done++);
+        rig.Node.LocalMoveXTo(1f, 0.5f).SetEase(Ease.Linear).SetLoops(3).OnStepComplete(() => steps++).OnComplete(() => done++);
         rig.Frames(36); // 0.6 s: second loop, 0.1 s in
         Assert.Equal(0.2f, rig.Node.LocalPosition.X, 3);
         Assert.Equal(1, steps);
@@ -94,7 +94,7 @@ public class TweenTimingTests
     public void Yoyo_goes_there_and_back()
     {
         using var rig = new TweenRig();
-        var t = rig.Node.DOLocalMoveX(1f, 0.5f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
+        var t = rig.Node.LocalMoveXTo(1f, 0.5f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
         rig.Frames(15);
         Assert.Equal(0.25f, rig.Node.LocalPosition.X, 3);
         rig.Frames(30); // 0.75 s: a quarter of the way back, mirrored in time
@@ -109,7 +109,7 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var steps = 0;
-        var t = rig.Node.DOLocalRotate(new Vector3(0, 360, 0), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1).OnStepComplete(() => steps++);
+        var t = rig.Node.LocalRotateTo(new Vector3(0, 360, 0), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1).OnStepComplete(() => steps++);
         rig.Frames(60 * 10 + 15);
         Assert.True(t.IsPlaying);
         Assert.Equal(10, steps);
@@ -122,7 +122,7 @@ public class TweenTimingTests
     public void Pause_stops_the_clock_of_one_tween()
     {
         using var rig = new TweenRig();
-        var t = rig.Node.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear);
+        var t = rig.Node.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear);
         rig.Frames(30);
         t.Pause();
         Assert.False(t.IsPlaying);
@@ -138,7 +138,7 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         rig.Node.LocalPosition = new Vector3(0, 5, 0);
-        rig.Node.DOLocalMoveY(-200f, 0.5f).SetRelative().From().SetEase(Ease.Linear);
+        rig.Node.LocalMoveYTo(-200f, 0.5f).SetRelative().From().SetEase(Ease.Linear);
         Assert.Equal(-195f, rig.Node.LocalPosition.Y, 3);
         rig.Frames(15);
         Assert.Equal(-95f, rig.Node.LocalPosition.Y, 3);
@@ -150,7 +150,7 @@ public class TweenTimingTests
     public void From_with_a_value_keeps_the_end()
     {
         using var rig = new TweenRig();
-        rig.Node.DOScale(1f, 0.2f).From(new Vector3(0f)).SetEase(Ease.Linear);
+        rig.Node.ScaleFrom(0f, 0.2f).SetEase(Ease.Linear);
         Assert.Equal(Vector3.Zero, rig.Node.LocalScale);
         rig.Frames(6);
         Assert.Equal(0.5f, rig.Node.LocalScale.X, 3);
@@ -163,7 +163,7 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         rig.Node.LocalPosition = new Vector3(1, 2, 3);
-        rig.Node.DOLocalMove(new Vector3(100, 150, 0), 0.6f).SetRelative();
+        rig.Node.LocalMoveBy(new Vector3(100, 150, 0), 0.6f);
         rig.Frames(36);
         TweenAssert.Near(new Vector3(101, 152, 3), rig.Node.LocalPosition);
     }
@@ -176,7 +176,7 @@ public class TweenTimingTests
         parent.LocalPosition = new Vector3(10, 0, 0);
         parent.LocalScale = new Vector3(2);
         var child = new Engine.Scene.Node("child", parent);
-        child.DOMove(new Vector3(0, 4, 0), 0.25f);
+        child.MoveTo(new Vector3(0, 4, 0), 0.25f);
         rig.Frames(15);
         Assert.Equal(0f, child.Position.X, 4);
         Assert.Equal(4f, child.Position.Y, 4);
@@ -188,9 +188,9 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        rig.Node.DORotateQuaternion(q, 0.5f);
+        rig.Node.RotateTo(q, 0.5f);
         var other = rig.NewNode();
-        other.DOLocalRotate(new Vector3(0, 0, 90), 0.5f).SetEase(Ease.Linear);
+        other.LocalRotateTo(new Vector3(0, 0, 90), 0.5f).SetEase(Ease.Linear);
         rig.Frames(15);
         Assert.Equal(45f, other.LocalEulerAngles.Z, 2);
         rig.Frames(15);
@@ -203,26 +203,26 @@ public class TweenTimingTests
     {
         using var rig = new TweenRig();
         var value = 2f;
-        var colour = Engine.Rendering.Color4.Black;
+        var colour = Engine.Core.Color4.Black;
         rig.Tweens.To(() => value, v => value = v, 12f, 0.5f).SetEase(Ease.Linear).SetLink(rig.Node);
-        rig.Tweens.To(() => colour, c => colour = c, Engine.Rendering.Color4.White, 0.5f).SetEase(Ease.Linear);
+        rig.Tweens.To(() => colour, c => colour = c, Engine.Core.Color4.White, 0.5f).SetEase(Ease.Linear);
         rig.Frames(15);
         Assert.Equal(7f, value, 3);
         Assert.Equal(0.5f, colour.G, 3);
         rig.Frames(15);
         Assert.Equal(12f, value);
-        Assert.Equal(Engine.Rendering.Color4.White, colour);
+        Assert.Equal(Engine.Core.Color4.White, colour);
     }
 
     [Fact]
     public void Bad_arguments_are_refused_with_the_reason()
     {
         using var rig = new TweenRig();
-        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Node.DOMove(Vector3.One, -1f));
-        Assert.Throws<ArgumentException>(() => rig.Node.DOMove(new Vector3(float.NaN, 0, 0), 1f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Node.DOMove(Vector3.One, 1f).SetLoops(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Node.MoveTo(Vector3.One, -1f));
+        Assert.Throws<ArgumentException>(() => rig.Node.MoveTo(new Vector3(float.NaN, 0, 0), 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Node.MoveTo(Vector3.One, 1f).SetLoops(0));
         var loose = new Engine.Scene.Node("loose");
-        var e = Assert.Throws<InvalidOperationException>(() => loose.DOMove(Vector3.One, 1f));
+        var e = Assert.Throws<InvalidOperationException>(() => loose.MoveTo(Vector3.One, 1f));
         Assert.Contains("loose", e.Message);
     }
 }

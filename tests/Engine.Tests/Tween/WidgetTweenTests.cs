@@ -18,7 +18,7 @@ public class WidgetTweenTests
     {
         using var rig = new TweenRig();
         var label = new FakeWidget(rig.Node);
-        label.DOText("你好世界，开始战斗！", 1f);
+        label.TypeText("你好世界，开始战斗！", 1f);
         rig.Frames(frames);
         Assert.Equal(expected, label.Text);
     }
@@ -28,7 +28,7 @@ public class WidgetTweenTests
     {
         using var rig = new TweenRig();
         var label = new FakeWidget(rig.Node);
-        var t = label.DOText("伤害<color=#00FF00>+25%</color>!", 1f);
+        var t = label.TypeText("伤害<color=#00FF00>+25%</color>!", 1f);
         Assert.Equal(7, t.TotalCount);
         rig.Frames(26); // 3 of 7
         Assert.Equal("伤害<color=#00FF00>+</color>", label.Text);
@@ -41,7 +41,7 @@ public class WidgetTweenTests
     {
         using var rig = new TweenRig();
         var label = new FakeWidget(rig.Node) { Text = "提示：" };
-        label.DOText("点击", 0.5f).SetRelative();
+        label.TypeText("点击", 0.5f).SetRelative();
         rig.Frames(15);
         Assert.Equal("提示：点", label.Text);
         rig.Frames(15);
@@ -54,9 +54,9 @@ public class WidgetTweenTests
         using var rig = new TweenRig();
         var w = new FakeWidget(rig.Node);
         var hurt = new FakeWidget(rig.NewNode()) { Alpha = 0f };
-        w.DOFillAmount(1f, 0.5f).SetEase(Ease.Linear);
-        w.DOColor(Color4.Red, 0.5f).SetEase(Ease.Linear);
-        rig.Tweens.Sequence().Append(hurt.DOFade(0.2f, 0.1f)).Append(hurt.DOFade(0f, 0.1f));
+        w.FillTo(1f, 0.5f).SetEase(Ease.Linear);
+        w.ColorTo(Color4.Red, 0.5f).SetEase(Ease.Linear);
+        rig.Tweens.Sequence().Append(hurt.FadeTo(0.2f, 0.1f)).Append(hurt.FadeTo(0f, 0.1f));
         rig.Frames(6);
         Assert.Equal(0.2f, hurt.Alpha, 4);
         rig.Frames(9);
@@ -73,9 +73,9 @@ public class WidgetTweenTests
     {
         using var rig = new TweenRig();
         var w = new FakeWidget(rig.Node);
-        var colour = w.DOColor(Color4.Red, 1f);
+        var colour = w.ColorTo(Color4.Red, 1f);
         rig.Frames(1);
-        w.DOFade(0f, 1f);
+        w.FadeTo(0f, 1f);
         rig.Frames(1);
         Assert.False(colour.IsActive);
     }

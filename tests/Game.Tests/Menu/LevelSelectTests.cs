@@ -146,7 +146,7 @@ public class LevelSelectTests
         Assert.True(look.ShowsDisabled);
         Assert.Same(MenuSprites.Panel(PanelNames.ButtonGrey), skin.Sprite);
         Assert.Equal(ButtonLook.DisabledText, page.btnTips.Color);
-        Assert.Equal(Engine.Rendering.Color4.White, skin.Tint); // the grey skin is not dimmed a second time
+        Assert.Equal(Engine.Core.Color4.White, skin.Tint); // the grey skin is not dimmed a second time
 
         var input = h.Runtime.GetOrAddService<Engine.Input.InputState>();
         var at = h.Canvas.CanvasToScreen(page.playBtn.RectTransform.CanvasCenter);
@@ -177,7 +177,12 @@ public class LevelSelectTests
         h.Tap(fightUI.PlayText);
         h.WaitForScene(MainManager.GameSceneName, 15 * 60);
         h.Data.LevelCheck = 6; // the battle may move the progress on; the page still shows the map played
-        h.Tap("返回主菜单");
+        h.Frames(2);
+        h.Hub.gameManager!.StopGame();
+        h.Frames(1);
+        h.Tap("离开战斗");
+        h.Frames(1);
+        h.Tap("确定");
         h.WaitUntil(() => h.Main.IsLive && h.Main.FightPage != null && h.Main.ReturnedFromBattle, "the menu is back with its page", 15 * 60);
         h.Frames(2);
         Assert.Equal(shown, h.Page.Index);

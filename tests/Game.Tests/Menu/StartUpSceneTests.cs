@@ -100,12 +100,15 @@ public class StartUpSceneTests
     }
 
     [Fact]
-    public void The_battle_stand_in_leads_back_to_the_menu()
+    public void Leaving_the_battle_from_the_pause_screen_leads_back_to_the_menu()
     {
-        using var h = new MenuHarness("returning.json").StartMain();
-        h.Runtime.Scenes.LoadImmediate("Game");
+        using var b = new BattleHarness("returning.json").Enter();
+        var h = b.Menu;
+        b.Manager.StopGame();
         h.Frames(1);
-        h.Tap("返回主菜单");
+        h.Tap("离开战斗");
+        h.Frames(1);
+        h.Tap("确定");
         h.Steps.WaitForText("开始游戏", 2);
         Assert.Equal("Main", h.Runtime.Scenes.ActiveSceneName);
     }

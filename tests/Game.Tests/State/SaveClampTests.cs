@@ -24,13 +24,13 @@ public class SaveClampTests
     public void An_out_of_range_value_is_clamped_and_logged(string document, string field, int expected)
     {
         var log = new List<string>();
-        var previous = Engine.Hosting.Log.Current;
-        var quiet = new Engine.Hosting.EngineLog { EchoToConsole = false };
+        var previous = Engine.Core.Log.Current;
+        var quiet = new Engine.Core.EngineLog { EchoToConsole = false };
         quiet.MessageReceivedThreaded += (m, _, _) => log.Add(m);
-        Engine.Hosting.Log.Current = quiet;
+        Engine.Core.Log.Current = quiet;
         UserData d;
         try { d = UserDataJson.Deserialize(document); }
-        finally { Engine.Hosting.Log.Current = previous; }
+        finally { Engine.Core.Log.Current = previous; }
         var value = field switch
         {
             "LevelCheck" => d.LevelCheck, "coin" => d.coin, "rock" => d.rock, "power" => d.powerData.power,

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Engine.Scene;
+
 namespace Engine.Hosting.Automation;
 
 /// <summary>What scripts ask of the UI; the canvas implements it.</summary>

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Hosting.Automation;
 
 /// <summary>One parsed line of an automation script.</summary>

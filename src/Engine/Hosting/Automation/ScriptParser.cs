@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Engine.Scene;
+
 namespace Engine.Hosting.Automation;
 
 /// <summary>
@@ -42,7 +44,8 @@ public static class ScriptParser
             case "tap":
                 return new ScriptCommand(line, verb, args, rest) { Numbers = Numbers(args, 2, Bad) };
             case "drag":
-                if (args.Length != 5) throw Bad("drag takes X1 Y1 X2 Y2 and a duration like 0.5s");
+            case "hold":
+                if (args.Length != 5) throw Bad($"{verb} takes X1 Y1 X2 Y2 and a duration like 0.5s");
                 var cmd = new ScriptCommand(line, verb, args, rest) { Numbers = Numbers(args[..4], 4, Bad) };
                 return WithDuration(cmd, args[4], Bad);
             case "tap-text":
@@ -57,6 +60,7 @@ public static class ScriptParser
                 if (args.Length != 1 || !Enum.TryParse<Input.Key>(args[0], true, out _)) throw Bad("key takes one key name like R, Escape or F11");
                 return new ScriptCommand(line, verb, args, rest);
             case "dump-ui":
+            case "release":
             case "quit":
                 return new ScriptCommand(line, verb, args, rest);
             default:

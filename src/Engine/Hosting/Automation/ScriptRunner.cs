@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 
+using Engine.Scene;
+
 namespace Engine.Hosting.Automation;
 
 /// <summary>
@@ -81,7 +83,10 @@ public sealed class ScriptRunner : IFrameSystem
                 }
                 return Tap(cmd, tapPoint);
             case "drag":
+            case "hold":
                 return Drag(cmd);
+            case "release":
+                return Release();
             case "key":
                 return PressKey(cmd);
             case "expect-text":
@@ -142,13 +147,27 @@ public sealed class ScriptRunner : IFrameSystem
         if (phase == 1)
         {
             Input.SetPointer(Vector2.Lerp(from, to, t), true);
-            if (t >= 1f) phase = 2;
-            return false;
+            if (t < 1f) return false;
+            phase = 2;
+            // A hold keeps the finger down at the end point until a release.
+            return cmd.Verb == "hold";
         }
         if (phase == 2)
         {
             Input.SetPointer(to, false);
             phase = 3;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Lifts a finger left down by a hold, where it is.</summary>
+    private bool Release()
+    {
+        if (phase == 0)
+        {
+            Input.SetPointer(Input.PointerPosition, false);
+            phase = 1;
             return false;
         }
         return true;

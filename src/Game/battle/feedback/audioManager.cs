@@ -81,7 +81,7 @@ public class audioManager : Behaviour
             copy.LocalPosition = startPos;
             var c1 = new Vector3(startPos.X - 50, startPos.Y - 50, 0);
             var c2 = new Vector3(startPos.X + 50, startPos.Y + 350, 0);
-            copy.DOLocalPath(startPos, c1, c2, endPos, 2f);
+            copy.LocalMoveAlong(startPos, c1, c2, endPos, 2f);
             if (i == flyNum - 1) call?.Invoke();
         }
     }

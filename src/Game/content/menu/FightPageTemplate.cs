@@ -134,8 +134,8 @@ public static class FightPageTemplate
     /// <summary>The arrow's run: a push in its direction and back, with a little bounce.</summary>
     private static void Nudge(Node arrow, float dx)
     {
-        arrow.DOKill(true);
-        arrow.DOPunchPosition(new Vector3(dx, 0, 0), 0.35f, 4);
-        arrow.DOPunchScale(new Vector3(0.15f), 0.35f, 5);
+        arrow.KillTweens(true);
+        arrow.PunchPosition(new Vector3(dx, 0, 0), 0.35f, 4);
+        arrow.PunchScale(new Vector3(0.15f), 0.35f, 5);
     }
 }

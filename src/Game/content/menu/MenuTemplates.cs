@@ -16,7 +16,6 @@ public static class MenuTemplates
     public const string Settings = "settingUI";
     public const string OffLine = "offLine";
     public const string RewardCard = "takePriceItem";
-    public const string BattleStub = "GameStub";
     // Screens the general configuration names by their field.
     public const string Loading = "Loading";
     public const string Tips = "tipUI";
@@ -32,7 +31,6 @@ public static class MenuTemplates
         t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
         t.Register(MainUI, MainMenuTemplate.Build);
         t.Register(FightPage, FightPageTemplate.Build);
-        t.Register(BagPage, p => EmptyPageTemplate.Build(p, "背包", MenuIcons.TabBag));
         t.Register(MissionPage, p => EmptyPageTemplate.Build(p, "任务", MenuIcons.TabMission));
         t.Register(StorePage, p => EmptyPageTemplate.Build(p, "商店", MenuIcons.TabStore));
         t.Register(SignInPage, EmptyPageTemplate.BuildSignIn);
@@ -49,6 +47,6 @@ public static class MenuTemplates
             node.AddComponent<offLineManager>();
             return node;
         });
-        t.Register(BattleStub, BattleStubTemplate.Build);
+        BagTemplates.Register(runtime);
     }
 }

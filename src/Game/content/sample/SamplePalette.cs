@@ -23,6 +23,6 @@ public static class SamplePalette
     public static readonly Color4 KeyLight = new(1.00f, 0.88f, 0.70f);
     public static readonly Color4 SkyFill = new(0.36f, 0.44f, 0.60f);
     public static readonly Color4 GroundFill = new(0.30f, 0.26f, 0.22f);
-    public static readonly Color4 MuzzleFlash = new(1.00f, 0.78f, 0.40f);
+    public static readonly Color4 LightFlash = new(1.00f, 0.78f, 0.40f);
     public static readonly Color4 Fire = new(1.00f, 0.55f, 0.20f);
 }

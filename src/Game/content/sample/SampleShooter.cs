@@ -18,7 +18,7 @@ public sealed class SampleShooter : Behaviour
     private int shotsLeft;
 
     public Vector3 Target { get; set; }
-    public MuzzleFlash? Flash { get; set; }
+    public LightFlash? Flash { get; set; }
     public Node? Muzzle { get; set; }
     public ParticleEmitter? Impact { get; set; }
     public float TracerSpeed { get; set; } = 45f;

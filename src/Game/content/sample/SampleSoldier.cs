@@ -72,16 +72,8 @@ public static class SampleSoldier
         new Node("Muzzle", gun) { LocalPosition = new Vector3(0, 0.02f, -0.5f) };
     }
 
-    private static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape)
-    {
-        var node = new Node(name, parent) { LocalPosition = pivot };
-        var b = new MeshBuilder();
-        shape(b);
-        var r = node.AddComponent<MeshRenderer>();
-        r.Mesh = b.Build(name);
-        r.Material = SharedMaterial;
-        return node;
-    }
+    private static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape) =>
+        SoldierBody.Part(parent, name, pivot, shape, SharedMaterial);
 
     /// <summary>Idle, walk (footstep events "Footstep" with "L" or "R") and aim, for any soldier built here.</summary>
     public static AnimatorController CreateController()

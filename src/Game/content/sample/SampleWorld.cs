@@ -110,7 +110,7 @@ public static class SampleWorld
         soldier.Position = new Vector3(1.3f, 0, -1.5f);
         soldier.LookAt(new Vector3(-1.75f, 0, 2.5f));
         var muzzle = soldier.FindDeep("Muzzle")!;
-        var flash = MuzzleFlash.Create(muzzle, P.MuzzleFlash, range: 4.5f, intensity: 2f);
+        var flash = LightFlash.Create(muzzle, P.LightFlash, range: 4.5f, intensity: 2f);
         flash.CardSize = new Vector2(0.8f, 0.8f);
         var impact = RisingEmitter(root, "ImpactDust", 96, Vector3.Zero);
         impact.Lifetime = new Vector2(0.35f, 0.8f);

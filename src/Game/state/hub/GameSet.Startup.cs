@@ -66,13 +66,6 @@ public sealed partial class GameSet
         }
     }
 
-    /// <summary>
-    /// The ad center's start (created, rule 0 preloaded, result handlers subscribed) belongs to the ad
-    /// framework; until it is part of the build nothing is created and rewarded videos are unavailable.
-    /// </summary>
-    private void StartADCenter() =>
-        Log.Warning("ad center: not part of this build yet; rewarded rule 0 not preloaded");
-
     private void LoadPlayer()
     {
         var saved = ReadSavedPlayer();

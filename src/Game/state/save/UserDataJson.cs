@@ -38,7 +38,7 @@ public static class UserDataJson
         }
         if (data == null) throw new SaveFormatException("the document is null");
         var repaired = UserDataRepair.Repair(data);
-        if (repaired > 0) Engine.Hosting.Log.Warning($"save document: {repaired} missing record(s) replaced by defaults");
+        if (repaired > 0) Engine.Core.Log.Warning($"save document: {repaired} missing record(s) replaced by defaults");
         // The reader turns a number beyond the float range into infinity, which no save could write back.
         if (!float.IsFinite(data.powerData.powerTime))
             throw new SaveFormatException($"powerTime {data.powerData.powerTime} does not fit a 32-bit float");

@@ -66,7 +66,7 @@ public class MapLookTests
     [Fact]
     public void Every_theme_has_maps_and_themes_differ_in_their_sky()
     {
-        var skies = new Dictionary<MapTheme, Engine.Rendering.Color4>();
+        var skies = new Dictionary<MapTheme, Engine.Core.Color4>();
         for (var i = 0; i < MapLooks.All.Count; i++) skies.TryAdd(GameArt.ThemeOf(i), GameArt.LevelBack(i).GetPixel(270, 20));
         Assert.Equal(Enum.GetValues<MapTheme>().Length, skies.Count);
         foreach (var a in skies)
@@ -114,5 +114,5 @@ public class MapLookTests
         return differ / (a.Pixels.Length / 4f);
     }
 
-    private static float Distance(Engine.Rendering.Color4 a, Engine.Rendering.Color4 b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+    private static float Distance(Engine.Core.Color4 a, Engine.Core.Color4 b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 }

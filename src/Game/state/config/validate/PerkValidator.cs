@@ -21,7 +21,7 @@ internal static class PerkValidator
         c.Count(d.QualityColor, ConfigRules.PerkQualities, "", "QualityColor");
         if (d.QualityColor != null)
             for (var i = 0; i < d.QualityColor.Count; i++)
-                if (!Engine.Rendering.Color4.TryParseHex(d.QualityColor[i] ?? "", out _))
+                if (!Engine.Core.Color4.TryParseHex(d.QualityColor[i] ?? "", out _))
                     c.Fail("", $"QualityColor[{i}]", $"must be a colour like #RRGGBB, is '{d.QualityColor[i]}'");
     }
 

@@ -1,3 +1,0 @@
-namespace Engine.Hosting;
-
-public enum LogLevel { Log, Warning, Error, Assert, Exception }

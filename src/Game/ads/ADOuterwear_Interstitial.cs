@@ -1,0 +1,5 @@
+namespace OrvBasic.AD;
+
+public class ADOuterwear_Interstitial : ADOuterwear
+{
+}

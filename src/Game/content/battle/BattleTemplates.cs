@@ -1,0 +1,18 @@
+using Engine.Hosting;
+
+namespace Game;
+
+/// <summary>Registers the battle's templates: shots and hits, HUD widgets, first-person guns, maps and soldiers.</summary>
+public static class BattleTemplates
+{
+    public static void Register(Runtime runtime)
+    {
+        EffectTemplates.Register(runtime);
+        HudTemplates.Register(runtime);
+        GunTemplates.Register(runtime);
+        PlayerTemplate.Register(runtime);
+        BattleEndTemplate.Register(runtime);
+        SoldierTemplates.Register(runtime);
+        MapTemplates.Register(runtime);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game;
+
+/// <summary>
+/// Writes one layout's static dressing into merged meshes, one per stretch of road (so what is behind the
+/// camera is culled), and gives every solid piece a static box collider tagged for bullets; the navigation
+/// agents walk around the same colliders. Loose props and glass get nodes of their own: bullets move or break them.
+/// </summary>
+internal sealed class MapKit
+{
+    public const float ChunkLength = 30f;
+
+    private readonly Dictionary<int, MeshBuilder> chunks = new();
+    private readonly Node root;
+    private readonly Node colliders;
+    private readonly Random random;
+    private readonly Material opaque = new("MapStatics");
+    private Material? glassMaterial;
+
+    public MapKit(Node root, MapColors colors, int seed)
+    {
+        this.root = root;
+        Colors = colors;
+        random = new Random(seed);
+        colliders = new Node("Colliders", root);
+    }
+
+    public MapColors Colors { get; }
+
+    public float Jitter(float amount) => ((float)random.NextDouble() * 2f - 1f) * amount;
+
+    /// <summary>The builder of the stretch of road that holds z.</summary>
+    public MeshBuilder At(float z) => At(new Vector3(0, 0, z));
+
+    private MeshBuilder At(Vector3 p)
+    {
+        var key = (int)MathF.Floor(p.Z / ChunkLength);
+        if (!chunks.TryGetValue(key, out var b)) chunks[key] = b = new MeshBuilder();
+        return b;
+    }
+
+    public void Box(Vector3 centre, Vector3 size, Color4 color, float yawDegrees = 0) =>
+        At(centre).AddBox(centre, size, color, Yaw(yawDegrees));
+
+    public Node Solid(string tag, Vector3 centre, Vector3 size, float yawDegrees = 0, Node? parent = null)
+    {
+        var node = new Node(tag, parent ?? colliders) { Position = centre, Rotation = Yaw(yawDegrees), Tag = tag };
+        node.AddComponent<BoxCollider>().Size = size;
+        return node;
+    }
+
+    /// <summary>A ground slab from z0 to z1 with a darker road down the middle; the collider's top is y = 0.</summary>
+    public void Ground(float z0, float z1, float halfWidth, float roadHalfWidth)
+    {
+        for (var z = z1; z < z0; z += 10f)
+        {
+            var zb = MathF.Min(z + 10f, z0);
+            for (var x = -halfWidth; x < halfWidth; x += 10f)
+            {
+                var tint = Color4.Lerp(Colors.Ground, Colors.GroundDark, (float)random.NextDouble() * 0.5f);
+                At(z).Quad(new(x, 0, zb), new(x + 10, 0, zb), new(x + 10, 0, z), new(x, 0, z), tint);
+            }
+            At(z).Quad(new(-roadHalfWidth, 0.01f, zb), new(roadHalfWidth, 0.01f, zb), new(roadHalfWidth, 0.01f, z), new(-roadHalfWidth, 0.01f, z), Colors.Road);
+            // Lane marks.
+            At(z).AddBox(new Vector3(0, 0.015f, (z + zb) / 2), new Vector3(0.18f, 0.01f, 3f), Colors.Dark ? new Color4(0.7f, 0.65f, 0.4f) : new Color4(0.92f, 0.9f, 0.82f));
+        }
+        Solid("Concrete", new Vector3(0, -0.5f, (z0 + z1) / 2), new Vector3(halfWidth * 2, 1f, z0 - z1));
+    }
+
+    /// <summary>The player's cover: concrete blocks with a cap, tagged "Wall" with its wall manager.</summary>
+    public wallManager CoverWall(Vector3 centre, float width, float height)
+    {
+        var blocks = Math.Max(1, (int)MathF.Round(width / 0.9f));
+        for (var i = 0; i < blocks; i++)
+        {
+            var x = centre.X - width / 2 + width * (i + 0.5f) / blocks;
+            var shade = Color4.Lerp(Colors.Concrete, Colors.ConcreteDark, (float)random.NextDouble() * 0.4f);
+            Box(new Vector3(x, height / 2, centre.Z), new Vector3(width / blocks - 0.04f, height, 0.45f), shade);
+        }
+        Box(new Vector3(centre.X, height + 0.04f, centre.Z), new Vector3(width + 0.06f, 0.08f, 0.52f), Colors.ConcreteDark);
+        Box(new Vector3(centre.X, 0.07f, centre.Z), new Vector3(width + 0.04f, 0.14f, 0.5f), Colors.ConcreteDark);
+        var node = Solid("Wall", new Vector3(centre.X, height / 2, centre.Z), new Vector3(width, height, 0.45f));
+        return node.AddComponent<wallManager>();
+    }
+
+    /// <summary>A jersey barrier or block an enemy hides behind (tag "Concrete").</summary>
+    public void Block(Vector3 centre, float width, float height, float yaw = 0)
+    {
+        Box(centre + new Vector3(0, height / 2, 0), new Vector3(width, height, 0.5f), Colors.Concrete, yaw);
+        Box(centre + new Vector3(0, 0.1f, 0), new Vector3(width + 0.1f, 0.2f, 0.7f), Colors.ConcreteDark, yaw);
+        Solid("Concrete", centre + new Vector3(0, height / 2, 0), new Vector3(width + 0.1f, height, 0.7f), yaw);
+    }
+
+    /// <summary>Two or three staggered rows of sandbags across x (tag "Concrete").</summary>
+    public void Sandbags(Vector3 centre, float width, int rows)
+    {
+        var bag = Primitives.Sphere(0.5f, 8, 4);
+        var perRow = Math.Max(2, (int)(width / 0.58f));
+        for (var row = 0; row < rows; row++)
+            for (var i = 0; i < perRow - (row % 2); i++)
+            {
+                var local = new Vector3(-width / 2 + 0.29f + i * 0.58f + (row % 2) * 0.29f, 0.11f + row * 0.2f, 0);
+                var tint = Color4.Lerp(Colors.Sandbag, Colors.GroundDark, (float)random.NextDouble() * 0.4f);
+                At(centre).Add(bag, centre + local, Yaw(Jitter(6)), new Vector3(0.6f, 0.24f, 0.38f), tint);
+            }
+        Solid("Concrete", centre + new Vector3(0, rows * 0.1f + 0.05f, 0), new Vector3(width, rows * 0.2f + 0.1f, 0.45f));
+    }
+
+    /// <summary>A wooden crate with darker battens; static, part of the scenery (tag "Concrete").</summary>
+    public void Crate(Vector3 bottom, float size, float yaw = 0)
+    {
+        CrateMesh(At(bottom), bottom, size, yaw);
+        Solid("Concrete", bottom + new Vector3(0, size / 2, 0), new Vector3(size), yaw);
+    }
+
+    private void CrateMesh(MeshBuilder b, Vector3 bottom, float size, float yaw)
+    {
+        var rot = Yaw(yaw);
+        var c = bottom + new Vector3(0, size / 2, 0);
+        b.AddBox(c, new Vector3(size), Color4.Lerp(Colors.Wood, Colors.WoodDark, (float)random.NextDouble() * 0.3f), rot);
+        var h = size / 2;
+        var t = size * 0.09f;
+        for (var sy = -1; sy <= 1; sy += 2)
+        {
+            b.AddBox(c + Vector3.Transform(new Vector3(0, sy * (h - t / 2), h - t / 2), rot), new Vector3(size + 0.01f, t, t), Colors.WoodDark, rot);
+            b.AddBox(c + Vector3.Transform(new Vector3(0, sy * (h - t / 2), -(h - t / 2)), rot), new Vector3(size + 0.01f, t, t), Colors.WoodDark, rot);
+            b.AddBox(c + Vector3.Transform(new Vector3(sy * (h - t / 2), 0, h - t / 2), rot), new Vector3(t, size, t), Colors.WoodDark, rot);
+        }
+    }
+
+    /// <summary>A loose prop that bullets knock about: its own node, mesh and collider, tagged "CanHit".</summary>
+    public void Loose(string kind, Vector3 bottom, int n)
+    {
+        var b = new MeshBuilder();
+        Vector3 size;
+        switch (kind)
+        {
+            case "barrel":
+                size = new Vector3(0.6f, 0.9f, 0.6f);
+                var col = Colors.Barrel(n);
+                b.Add(Primitives.Cylinder(0.3f, 0.9f, 10), Vector3.Zero, col);
+                foreach (var y in new[] { -0.25f, 0.25f })
+                    b.Add(Primitives.Cylinder(0.32f, 0.05f, 10), new Vector3(0, y, 0), Color4.Lerp(col, Color4.Black, 0.35f));
+                break;
+            case "cone":
+                size = new Vector3(0.4f, 0.6f, 0.4f);
+                b.AddBox(new Vector3(0, -0.28f, 0), new Vector3(0.42f, 0.04f, 0.42f), new Color4(0.95f, 0.42f, 0.1f));
+                b.Add(Primitives.Cone(0.17f, 0.56f, 10), new Vector3(0, 0.0f, 0), new Color4(0.98f, 0.45f, 0.1f));
+                b.Add(Primitives.Cylinder(0.1f, 0.08f, 10), new Vector3(0, 0.05f, 0), Color4.White);
+                break;
+            default:
+                size = new Vector3(0.6f);
+                CrateMesh(b, new Vector3(0, -0.3f, 0), 0.6f, 0);
+                break;
+        }
+        var node = new Node("Loose " + kind, root) { Position = bottom + new Vector3(0, size.Y / 2, 0), Rotation = Yaw(Jitter(40)), Tag = "CanHit" };
+        var r = node.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build("Loose " + kind);
+        r.Material = opaque;
+        node.AddComponent<BoxCollider>().Size = size;
+        node.AddComponent<canHit>();
+    }
+
+    /// <summary>A pale blue shop window pane on a facade, tagged "Glass"; a bullet breaks it.</summary>
+    public void Glass(Vector3 centre, Vector3 size)
+    {
+        glassMaterial ??= new Material("MapGlass", Colors.Glass, SurfaceBlend.Transparent) { Emissive = new Color4(0.05f, 0.07f, 0.09f) };
+        var pane = MeshRenderer.Create(root, "Glass", Primitives.Box(size), glassMaterial);
+        pane.Node.Position = centre;
+        pane.Node.Tag = "Glass";
+        pane.Node.AddComponent<BoxCollider>().Size = size;
+        pane.Node.AddComponent<glass>();
+    }
+
+    /// <summary>The merged meshes, one renderer a stretch of road.</summary>
+    public void Finish()
+    {
+        foreach (var (key, b) in chunks)
+            MeshRenderer.Create(root, "Statics " + key, b.Build(root.Name + " statics " + key), opaque);
+        chunks.Clear();
+    }
+
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+}

@@ -1,0 +1,84 @@
+using Engine.Core;
+using Engine.Hosting;
+using OrvBasic.AD;
+using OrvBasic.AD.Sdk;
+using OrvBasic.Common;
+
+namespace Game;
+
+public sealed partial class GameSet
+{
+    /// <summary>The only rule the game plays: the rewarded video.</summary>
+    public const int RewardedRule = 0;
+    /// <summary>Between the load and the play of a request, so a unit that already has an ad answers first.</summary>
+    public const float PlayDelaySeconds = 0.1f;
+
+    public ADCenter? ADCenter;
+
+    private bool adPauseHooked;
+
+    /// <summary>
+    /// Start-up step 3: the ad center without download addresses, rule 0 preloaded, then the result handlers,
+    /// so an answer given during that first load does not reach the hub.
+    /// </summary>
+    private void StartADCenter()
+    {
+        ADPlatform.Bind(runtime!, assets);
+        MediationSdk.Bind(runtime!);
+        ADCenter = new ADCenter(null, ICMgr);
+        ADCenter.Load(RewardedRule);
+        ADCenter.OnLoadResult += OnLoadResult;
+        ADCenter.OnResult += OnResult;
+        HookAppPause();
+    }
+
+    private void HookAppPause()
+    {
+        if (adPauseHooked || runtime == null) return;
+        adPauseHooked = true;
+        // On the desktop, losing the window's focus is the app going to the background.
+        runtime.FocusChanged += focused => ADCenter?.OnAppPause(!focused);
+    }
+
+    /// <summary>Asks for the rewarded video: loads rule 0, and plays it 0.1 s later from the sound player, which outlives any screen.</summary>
+    public void PlayVideoAD()
+    {
+        if (ADCenter == null)
+        {
+            OnResult(RewardedRule, "no ad center");
+            return;
+        }
+        ADCenter.Load(RewardedRule);
+        var host = audioManager;
+        if (host == null || !host.IsLive)
+        {
+            Log.Warning("rewarded video: no sound player to host the delayed play; playing now");
+            ADCenter.Play(RewardedRule);
+            return;
+        }
+        ExtendFun.DelayDoSecond(host, PlayDelaySeconds, PlayRewardedRule);
+    }
+
+    private void PlayRewardedRule() => ADCenter?.Play(RewardedRule);
+
+    public void OnLoadResult(int id, string? error)
+    {
+        if (string.IsNullOrEmpty(error)) Log.Info("广告加载成功");
+    }
+
+    public void OnResult(int id, string? error)
+    {
+        if (!string.IsNullOrEmpty(error))
+        {
+            Log.Info("播放失败");
+            return;
+        }
+        var missions = userData.missionData;
+        missions.dayMission.lookADMission.nowIndex += 1;
+        missions.mainMission.lookADMission.nowIndex += 1;
+        SaveUserData();
+        ADDoneCall?.Invoke();
+    }
+
+    partial void UpdateADCenter() => ADCenter?.OnUpdate();
+}
