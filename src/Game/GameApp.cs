@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Engine.Storage;
 using Engine.UI;
+using OrvBasic.AD;
+using OrvBasic.Common;
 
 namespace Game;
 
@@ -17,6 +19,7 @@ public static class GameApp
         "ui",
         "rewards",
         "ads",
+        "promo",
         "soldiers",
         "map1",
         "map2",
@@ -34,6 +37,13 @@ public static class GameApp
         canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
         if (runtime.HasDisplay) canvas.WarmFonts();
 
+        MonoSingletionHost.Bind(runtime);
+        if (options.Sample == "promo")
+        {
+            PromoSample.Register(runtime);
+            runtime.Scenes.LoadImmediate(PromoSample.SceneName);
+            return;
+        }
         if (options.Sample == "world")
         {
             SampleWorld.Register(runtime);

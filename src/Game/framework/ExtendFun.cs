@@ -8,7 +8,7 @@ namespace OrvBasic.Common;
 
 /// <summary>
 /// One-shot delayed calls run as routines of a scene object: they wait game time (or frames), and die
-/// unrun when the owner's routines stop (owner disabled, deactivated or destroyed).
+/// unrun when the owner's routines stop (owner disabled, deactivated or destroyed). Also small scene-object helpers.
 /// </summary>
 public static class ExtendFun
 {
@@ -60,5 +60,34 @@ public static class ExtendFun
             counter++;
         }
         fun();
+    }
+
+    /// <summary>Moves <paramref name="tf"/> under <paramref name="parent"/> keeping where it is in the world; with
+    /// <paramref name="init"/> it instead sits at the parent's origin, unrotated, at scale 1.</summary>
+    public static void SetParent(this Node tf, Node? parent, bool init)
+    {
+        ArgumentNullException.ThrowIfNull(tf);
+        tf.SetParent(parent, worldPositionStays: !init);
+        if (!init) return;
+        tf.LocalScale = System.Numerics.Vector3.One;
+        tf.LocalPosition = System.Numerics.Vector3.Zero;
+        tf.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+
+    /// <summary>
+    /// A fresh copy of <paramref name="go"/> built by the template that made it, under the same parent, at the same
+    /// place and rotation, with the same local scale. Nodes carry state their components build, so a copy is made
+    /// by the maker, not by copying fields.
+    /// </summary>
+    public static Node Clone(this Node go, Template from)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        ArgumentNullException.ThrowIfNull(from);
+        var parent = go.Parent ?? throw new InvalidOperationException($"'{go.Name}' has no parent to clone under");
+        var copy = from.Instantiate(parent);
+        copy.Position = go.Position;
+        copy.Rotation = go.Rotation;
+        copy.LocalScale = go.LocalScale;
+        return copy;
     }
 }

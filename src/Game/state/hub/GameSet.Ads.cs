@@ -73,11 +73,16 @@ public sealed partial class GameSet
             Log.Info("播放失败");
             return;
         }
-        var missions = userData.missionData;
-        missions.dayMission.lookADMission.nowIndex += 1;
-        missions.mainMission.lookADMission.nowIndex += 1;
-        SaveUserData();
-        ADDoneCall?.Invoke();
+        // The ad counters and the reward reach the store in one save: a kill between the two would count the
+        // video and lose what it paid for.
+        SaveOnce(() =>
+        {
+            var missions = userData.missionData;
+            missions.dayMission.lookADMission.nowIndex += 1;
+            missions.mainMission.lookADMission.nowIndex += 1;
+            SaveUserData();
+            ADDoneCall?.Invoke();
+        });
     }
 
     partial void UpdateADCenter() => ADCenter?.OnUpdate();
