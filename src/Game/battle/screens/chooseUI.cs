@@ -71,7 +71,7 @@ public class chooseUI : Behaviour, IChooseScreen, ITemplateWired
     {
         GameSet.instance.CheckPoint("ad_talentswitch_complete");
         // The video may end after the pick closed the screen.
-        if (Node.IsDestroyed || picked) return;
+        if (Node.IsDestroyed || picked || index <= 0) return;
         index--;
         ShowIndex();
         SetUIState(ReturnAllChoosePlus());

@@ -22,6 +22,8 @@ public abstract class gameOverRewards : Behaviour, ITemplateWired
     public int BigLevelIndex;
     public int SmallLevelIndex;
     public Node? panel;
+    /// <summary>Shown while the list holds no reward; optional.</summary>
+    public Node? emptyHint;
     public Image? dim;
 
     private bool taken;
@@ -48,6 +50,7 @@ public abstract class gameOverRewards : Behaviour, ITemplateWired
         allPrice = rewards;
         itemNode.DestroyChildren();
         for (var i = 0; i < rewards.Count; i++) BornItem(rewards[i], false, i);
+        emptyHint?.SetActive(rewards.Count == 0);
         if (panel != null) MenuMotion.PopIn(panel, dim);
     }
 
@@ -77,6 +80,7 @@ public abstract class gameOverRewards : Behaviour, ITemplateWired
         allPrice.AddRange(extra);
         for (var i = 0; i < extra.Count; i++) BornItem(extra[i], true, i);
         moreBtn.Interactable = false;
+        emptyHint?.SetActive(allPrice.Count == 0);
         MenuSound.Play(hub.matter.priceJump);
     }
 

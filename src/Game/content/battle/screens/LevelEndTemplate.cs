@@ -46,6 +46,9 @@ public static class LevelEndTemplate
         grid.FitContent = true;
         scroll.Content = content;
         ui.itemNode = content.Node;
+        var empty = MenuBuild.Label(view.Node, "Empty", new UiRect(0, 0, ScreenLook.EndPanel.Width - 60, ScreenLook.EndListHeight), "本次未获得奖励\n看视频可领取额外奖励", 38, MenuLook.Muted);
+        empty.RaycastTarget = false;
+        ui.emptyHint = empty.Node;
         ui.moreBtn = MenuBuild.Button(panel, "More", ScreenLook.MoreButton, "   额外奖励", MenuLook.ButtonGreen, 46);
         MenuBuild.Icon(ui.moreBtn.Node, "Video", new UiRect(26, 34, 76, 68), MenuIcons.Video);
         ui.takeBtn = MenuBuild.Button(panel, "Take", ScreenLook.TakeButton, "领取", MenuLook.Gold, 54);
