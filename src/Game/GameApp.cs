@@ -69,6 +69,7 @@ public static class GameApp
         if (MapSample.Attach(runtime, options.Sample)) return;
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
+        if (options.Autoplay || options.Map != null) AutoPlayer.Attach(runtime, options);
         runtime.Scenes.LoadImmediate(StartScene.Name);
     }
 }

@@ -9,4 +9,7 @@ public sealed partial class GameSet
 
     /// <summary>The persistent stamina and focus watcher, made by the main menu once per process.</summary>
     public offLineManager? offLineManager;
+
+    /// <summary>A level opened for this run only (a command-line start of a level the save has not reached); -1 for none. Never saved.</summary>
+    public int unlockedForRun = -1;
 }
