@@ -124,11 +124,23 @@ public sealed class AutoPlayer : IFrameSystem
         }
         if (Outcome() == null && runtime.Clock.Time - startedAt > StuckSeconds)
         {
-            Stop($"autoplay: map {GameSet.instance.mapIndex + 1} stuck after {StuckSeconds:0} s of play", 1);
+            Stop($"autoplay: map {GameSet.instance.mapIndex + 1} stuck after {StuckSeconds:0} s of play ({Where(p)})", 1);
             return;
         }
         if (screens.Step(gm, canvas, realNow)) { finger.Lift(); return; }
         if (play && p != null) aim.Step(runtime, gm, p, (float)runtime.Clock.Time);
+    }
+
+    /// <summary>Where a stuck level stands: the player's point and walk, and the enemies still alive.</summary>
+    private static string Where(player? p)
+    {
+        if (p == null) return "no player";
+        var wave = p.nowPointEnemy;
+        var live = 0;
+        if (wave != null) foreach (var e in wave.allEnemyMap.Values) if (!e.Die) live++;
+        var stand = p.targetPoint?.standPoint.Position;
+        return $"point {p.pointIndex}, walking {p.canMove}, at {p.Root.Position}, to {stand?.ToString() ?? "none"}, " +
+            $"wave {wave?.dataIndex.ToString() ?? "none"} with {live} alive of {wave?.allEnemyMap.Count ?? 0}";
     }
 
     /// <summary>Won or lost once the level's counter in the save moved; null while it plays.</summary>
