@@ -70,6 +70,13 @@ public sealed class AutoAim
         if (gun.GunType == GunType.Gun_Aim && p.ShootCD <= 0 && p.EnemyInView(out _)) Lift(now);
     }
 
+    /// <summary>The finger goes down at a combat point and stays put: the player stands out of cover and never aims.</summary>
+    public void StandExposed(GameManager gm, player p)
+    {
+        if (CanFight(gm, p)) { if (!finger.IsDown && !finger.Busy) finger.Press(PressPoint); }
+        else finger.Lift();
+    }
+
     private static bool CanFight(GameManager gm, player p) =>
         GameSet.instance.GameState == 1 && !p.IsDead && p.canShoot && !p.canMove && !HasPopup(gm);
 

@@ -32,7 +32,7 @@ public sealed class AutoPlayer : IFrameSystem
     private bool counted;
 
     /// <param name="map">The level to start, 0-based; null plays whatever is started.</param>
-    /// <param name="play">False: the finger never aims (the player stands still); the screens are still answered.</param>
+    /// <param name="play">False: the finger goes down at each combat point and stays put, so the player stands out of cover and never aims; the screens are still answered.</param>
     public AutoPlayer(int? map, bool play)
     {
         mapIndex = map;
@@ -128,7 +128,9 @@ public sealed class AutoPlayer : IFrameSystem
             return;
         }
         if (screens.Step(gm, canvas, realNow)) { finger.Lift(); return; }
-        if (play && p != null) aim.Step(runtime, gm, p, (float)runtime.Clock.Time);
+        if (p == null) return;
+        if (play) aim.Step(runtime, gm, p, (float)runtime.Clock.Time);
+        else aim.StandExposed(gm, p);
     }
 
     /// <summary>Where a stuck level stands: the player's point and walk, and the enemies still alive.</summary>
