@@ -83,7 +83,7 @@ public sealed class LevelStarter
         }
         if (page.Index != mapIndex)
         {
-            var arrow = page.Node.FindDeep(page.Index < mapIndex ? "Right" : "Left");
+            var arrow = page.Node.Find(page.Index < mapIndex ? "Right" : "Left");
             if (arrow != null) TapOn(arrow);
             return;
         }
