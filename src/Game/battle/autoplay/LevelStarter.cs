@@ -53,7 +53,8 @@ public sealed class LevelStarter
             main.OpenFightPage();
             return;
         }
-        Choose(runtime, page);
+        // Until its start has run the page has not chosen the level it shows.
+        if (page.HasStarted) Choose(runtime, page);
     }
 
     private void ClosePopup(Canvas canvas)
