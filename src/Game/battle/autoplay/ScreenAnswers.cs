@@ -6,12 +6,12 @@ namespace Game;
 
 /// <summary>
 /// The bot's answers to the battle's screens, as a player gives them: the first perk card, take the perk
-/// once, revive, take the rewards, close a finished video, go back to the menu, resume a pause.
+/// once, revive (watching the video to its close), take the rewards, go back to the menu, resume a pause.
 /// </summary>
 public sealed class ScreenAnswers
 {
     /// <summary>Button texts in the order they are answered; the first found on screen is tapped.</summary>
-    public static readonly string[] Buttons = { "继续游戏", "复活", "直接领取", "领取", "关闭", "返回主菜单" };
+    public static readonly string[] Buttons = { "关闭", "继续游戏", "复活", "直接领取", "领取", "返回主菜单" };
     public const float Pause = 0.4f;
 
     private readonly AutoFinger finger;
