@@ -9,12 +9,10 @@ public static class MenuSetup
     {
         MenuTemplates.Register(runtime);
         runtime.Scenes.Register(StartScene.Name, StartScene.Build);
-        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
+        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build, () => MenuWarm.Preload(runtime));
         BattleScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
-        if (!runtime.HasDisplay) return;
-        MenuSprites.Warm();
-        LevelLayers.WarmAll(ConfigRules.MaxMaps);
+        if (runtime.HasDisplay) MenuWarm.Start();
     }
 }
