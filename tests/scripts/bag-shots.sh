@@ -9,3 +9,4 @@ dotnet build tools/profile >/dev/null
 run bag-shots bag-full
 run bag-refused bag-no-chips
 run bag-turn bag-full
+run bag-200 bag-200
