@@ -26,6 +26,18 @@ public static class ExtendFun
         return Start(owner, AfterSeconds(wait, fun), "DelayDoSecond");
     }
 
+    private static readonly ConcurrentDictionary<float, WaitForSecondsRealtime> realSecondDic = new();
+
+    /// <summary>Runs <paramref name="fun"/> once after <paramref name="delay"/> real seconds: it keeps counting
+    /// while game time is paused (a request made from a paused battle's screen still goes through).</summary>
+    public static Routine? DelayDoRealSecond(Behaviour owner, float delay, Action fun)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(fun);
+        var wait = realSecondDic.GetOrAdd(delay, static d => new WaitForSecondsRealtime(d));
+        return Start(owner, AfterRealSeconds(wait, fun), "DelayDoRealSecond");
+    }
+
     /// <summary>Runs <paramref name="fun"/> once after <paramref name="delay"/> frames; with 0 it has run when this returns.</summary>
     public static Routine? DelayDoFrame(Behaviour owner, int delay, Action fun)
     {
@@ -46,6 +58,12 @@ public static class ExtendFun
     }
 
     private static IEnumerator AfterSeconds(WaitForSeconds wait, Action fun)
+    {
+        yield return wait;
+        fun();
+    }
+
+    private static IEnumerator AfterRealSeconds(WaitForSecondsRealtime wait, Action fun)
     {
         yield return wait;
         fun();

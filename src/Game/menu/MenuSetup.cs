@@ -9,7 +9,7 @@ public static class MenuSetup
     {
         MenuTemplates.Register(runtime);
         runtime.Scenes.Register(StartScene.Name, StartScene.Build);
-        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build, () => MenuWarm.Preload(runtime));
+        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build, () => MainScene.Preload(runtime));
         BattleScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);

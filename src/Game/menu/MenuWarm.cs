@@ -3,9 +3,9 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>
-/// What the loading bar prepares before the main menu shows: the menu's pictures painted on the thread pool,
-/// the level layers, and the bag's preview models. The main scene's load holds at the bar until the pictures
-/// are painted, so no first press of the menu paints them on the spot.
+/// What the loading bar prepares before the main menu shows, besides the level select's pictures: the menu's
+/// icons, frames and skins painted on the thread pool, and the bag's preview models. The main scene's load
+/// holds at the bar until the pictures are painted, so no first press of the menu paints them on the spot.
 /// </summary>
 public static class MenuWarm
 {
@@ -17,15 +17,14 @@ public static class MenuWarm
     {
         if (pictures != null) return;
         pictures = MenuSprites.Warm();
-        LevelLayers.WarmAll(ConfigRules.MaxMaps);
     }
 
     /// <summary>True once the menu's pictures are painted (or were never asked for).</summary>
     public static bool PicturesReady => pictures is not { IsCompleted: false };
 
     /// <summary>
-    /// The main scene's preload: the bag's models on this thread the first time, then one step a frame while
-    /// the pictures are still being painted (nothing to wait for after the first load).
+    /// Part of the main scene's preload: the bag's models on this thread the first time, then one step a frame
+    /// while the pictures are still being painted (nothing to wait for after the first load).
     /// </summary>
     public static IEnumerable<float> Preload(Runtime runtime)
     {

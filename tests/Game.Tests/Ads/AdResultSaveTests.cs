@@ -22,4 +22,18 @@ public class AdResultSaveTests
         Assert.Equal(50, saved.coin);
         Assert.Equal(1, saved.missionData.dayMission.lookADMission.nowIndex);
     }
+
+    [Fact]
+    public void A_video_asked_for_from_a_paused_battle_still_reaches_the_ad_center()
+    {
+        using var h = new HubHarness();
+        var host = new Engine.Scene.Node("Host", h.Runtime.Scenes.SceneRoot).AddComponent<RecordingHost>();
+        var ran = false;
+        h.Runtime.Clock.TimeScale = 0;
+        OrvBasic.Common.ExtendFun.DelayDoRealSecond(host, 0.1f, () => ran = true);
+        Engine.Hosting.HeadlessHost.Advance(h.Runtime, 10);
+        Assert.True(ran);
+    }
+
+    private sealed class RecordingHost : Engine.Scene.Behaviour { }
 }

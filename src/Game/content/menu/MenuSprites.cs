@@ -36,10 +36,12 @@ public static class MenuSprites
             MenuIcons.ArrowRight, MenuIcons.Lock, MenuIcons.Plus, MenuIcons.Gear, MenuIcons.Close, MenuIcons.Calendar,
             MenuIcons.TabTalent, MenuIcons.TabBag, MenuIcons.TabFight, MenuIcons.TabMission, MenuIcons.TabStore,
         };
-        Parallel.ForEach(icons, n => Get(null, n));
-        Parallel.ForEach(PanelNames.All, n => Panel(n));
+        // Half the cores: the window's thread and the font atlases go on beside it.
+        var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(icons, half, n => Get(null, n));
+        Parallel.ForEach(PanelNames.All, half, n => Panel(n));
         // The bag lists every owned model by tier: paint those before the player opens it.
-        Parallel.ForEach(ItemIcons(), n => Get(null, n));
+        Parallel.ForEach(ItemIcons(), half, n => Get(null, n));
     });
 
     private static IEnumerable<string> ItemIcons()
