@@ -31,7 +31,7 @@ public static class MenuSprites
     /// the loading bar runs. Item icons and quality frames are left to the pages that show them: every model
     /// at every tier is about 20 MB of pixels, most of which a player never opens.
     /// </summary>
-    public static void Warm() => Task.Run(() =>
+    public static Task Warm() => Task.Run(() =>
     {
         _ = Backdrop;
         // Half the cores: the window's thread and the font atlases go on beside it.
