@@ -26,26 +26,34 @@ public static class MenuSprites
         return painted.GetOrAdd(name, PaintNamed);
     }
 
-    /// <summary>
-    /// Paints what the first screens show (backdrop, top bar and tab icons, skins) on the thread pool while
-    /// the loading bar runs. Item icons and quality frames are left to the pages that show them: every model
-    /// at every tier is about 20 MB of pixels, most of which a player never opens.
-    /// </summary>
+    /// <summary>Paints the menu's icons, frames and skins on the thread pool while the loading bar runs.</summary>
     public static Task Warm() => Task.Run(() =>
     {
         _ = Backdrop;
+        string[] icons =
+        {
+            MenuIcons.Coin, MenuIcons.Diamond, MenuIcons.Exp, MenuIcons.Ticket, MenuIcons.Bolt, MenuIcons.ArrowLeft,
+            MenuIcons.ArrowRight, MenuIcons.Lock, MenuIcons.Plus, MenuIcons.Gear, MenuIcons.Close, MenuIcons.Calendar,
+            MenuIcons.TabTalent, MenuIcons.TabBag, MenuIcons.TabFight, MenuIcons.TabMission, MenuIcons.TabStore,
+        };
         // Half the cores: the window's thread and the font atlases go on beside it.
         var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(FirstScreenIcons, half, n => Get(null, n));
+        Parallel.ForEach(icons, half, n => Get(null, n));
         Parallel.ForEach(PanelNames.All, half, n => Panel(n));
+        // The bag lists every owned model by tier: paint those before the player opens it.
+        Parallel.ForEach(ItemIcons(), half, n => Get(null, n));
     });
 
-    private static readonly string[] FirstScreenIcons =
+    private static IEnumerable<string> ItemIcons()
     {
-        MenuIcons.Coin, MenuIcons.Diamond, MenuIcons.Exp, MenuIcons.Ticket, MenuIcons.Bolt, MenuIcons.ArrowLeft,
-        MenuIcons.ArrowRight, MenuIcons.Lock, MenuIcons.Plus, MenuIcons.Gear, MenuIcons.Close, MenuIcons.Calendar,
-        MenuIcons.TabTalent, MenuIcons.TabBag, MenuIcons.TabFight, MenuIcons.TabMission, MenuIcons.TabStore,
-    };
+        for (var tier = 0; tier < MenuLook.Tiers.Length; tier++)
+        {
+            yield return "quality_" + tier;
+            yield return "quality_special_" + tier;
+            foreach (var model in ArtNames.Guns) yield return model + "_" + tier;
+            foreach (var model in ArtNames.Armour) yield return model + "_" + tier;
+        }
+    }
 
     /// <summary>A 9-slice skin of the art set (<see cref="PanelNames"/>), its edges kept at their size.</summary>
     public static Sprite Panel(string name) => painted.GetOrAdd("panel:" + name, n =>
