@@ -62,8 +62,9 @@ public static class GameApp
         StorageSetup.Attach(runtime);
         var assets = new CachedAssetLoader(runtime.Assets());
         // The check reads every configuration file; the loading screen needs none of them, so it is built
-        // meanwhile. Nothing reads the configuration until the main scene, long after the check is done.
-        var check = Task.Run(() => ConfigPreflight.Check(assets));
+        // and shown meanwhile. Nothing reads the configuration until the main scene, which waits for the verdict.
+        var check = LaunchConfigCheck.Start(assets);
+        runtime.SetService(check);
         if (options.Sample == "ui")
         {
             if (Failed(runtime, check)) return;
@@ -90,13 +91,14 @@ public static class GameApp
         ScreenSamples.Attach(runtime, options.Sample);
         if (options.Autoplay || options.Map != null) AutoPlayer.Attach(runtime, options);
         runtime.Scenes.LoadImmediate(StartScene.Name);
-        Failed(runtime, check);
+        // Where no window shows the loading screen, the verdict is waited for here.
+        if (!runtime.HasDisplay) Failed(runtime, check);
     }
 
     // A broken configuration replaces whatever was shown with the list of problems.
-    private static bool Failed(Runtime runtime, Task<IReadOnlyList<string>?> check)
+    private static bool Failed(Runtime runtime, LaunchConfigCheck check)
     {
-        if (check.GetAwaiter().GetResult() is not { } problems) return false;
+        if (check.Problems is not { } problems) return false;
         ConfigErrorScene.Show(runtime, problems);
         return true;
     }

@@ -19,7 +19,11 @@ public sealed class HeadlessHost : IHost
     public long? MaxFrames { get; }
     public double? MaxSeconds { get; }
 
-    public void Prepare(Runtime runtime) => runtime.HasDisplay = false;
+    public void Attach(Runtime runtime) => runtime.HasDisplay = false;
+
+    public void Open() { }
+
+    public void Prepare(Runtime runtime) => Attach(runtime);
 
     public int Run(Runtime runtime)
     {

@@ -70,15 +70,16 @@ public static class HostRunner
         using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, ProfileDirectory = profile, Log = log });
         runtime.ScreenWidth = options.WindowWidth;
         runtime.ScreenHeight = options.WindowHeight;
-        host.Prepare(runtime);
-        var watch = Stopwatch.StartNew();
-        try { configure(runtime, options); }
+        host.Attach(runtime);
+        var configured = Task.Run(() => Configure(runtime, options, configure));
+        // The window opens on this thread while the game configures beside it (the game's set-up draws nothing).
+        host.Open();
+        try { log.Write(LogLevel.Log, $"configured in {configured.GetAwaiter().GetResult():0.0} ms"); }
         catch (Exception e)
         {
             Log.Exception(e, "start-up");
             return 1;
         }
-        log.Write(LogLevel.Log, $"configured in {watch.Elapsed.TotalMilliseconds:0.0} ms");
 
         if (script != null)
             runtime.SetService(new ScriptRunner(script, Path.GetFileName(options.ScriptFile!)) { QuitAtEnd = options.Frames == null && options.Seconds == null });
@@ -87,6 +88,13 @@ public static class HostRunner
         log.Write(LogLevel.Log, $"exit {code} after {runtime.Clock.FrameCount} frames, {runtime.Clock.RealtimeSinceStartup:0.00} s");
         log.Dispose();
         return code;
+    }
+
+    private static double Configure(Runtime runtime, HostOptions options, Action<Runtime, HostOptions> configure)
+    {
+        var watch = Stopwatch.StartNew();
+        configure(runtime, options);
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     private static ProfileLock? AcquireProfile(string folder, out string error)

@@ -27,6 +27,11 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
     private int frameRateLimit = IWindowControl.FollowMonitor;
     private Vector2 windowedPosition;
     private int windowedWidth, windowedHeight;
+    private EngineLog? log;
+    private int initialWidth, initialHeight;
+    // Until the loop starts, window calls only record what they ask for: the game may still be configuring on another thread.
+    private bool live;
+    private bool wantFullscreen;
 
     public WindowHost(long? maxFrames, double? maxSeconds, string title)
     {
@@ -37,11 +42,11 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
 
     public bool Pending => screenshotPath != null;
 
-    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+    public bool IsFullscreen => live ? Raylib.IsWindowFullscreen() : wantFullscreen;
 
     public void Request(string path) => screenshotPath = path;
 
-    public int RefreshRate => Raylib.IsWindowReady() && Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var hz and > 0 ? hz : 60;
+    public int RefreshRate => live && Raylib.IsWindowReady() && Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var hz and > 0 ? hz : 60;
 
     public int FrameRateLimit
     {
@@ -51,15 +56,21 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
 
     public void Prepare(Runtime runtime)
     {
+        Attach(runtime);
+        Open();
+        GoLive();
+    }
+
+    public void Attach(Runtime runtime)
+    {
         // Without a display the window library crashes the whole process instead of failing.
         if (DisplayProbe.Problem is { } noDisplay)
             throw new InvalidOperationException($"cannot open a window: {noDisplay}; {DisplayProbe.Advice}");
+        log = runtime.Log;
+        initialWidth = runtime.ScreenWidth;
+        initialHeight = runtime.ScreenHeight;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(runtime.ScreenWidth, runtime.ScreenHeight, title);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        rawButtons = RawButtonListener.TryOpen(runtime.Log);
         runtime.HasDisplay = true;
         runtime.SetService<IScreenshotService>(this);
         runtime.SetService<IWindowControl>(this);
@@ -68,10 +79,27 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
         runtime.HostEndRender = EndRender;
     }
 
+    public void Open()
+    {
+        Raylib.InitWindow(initialWidth, initialHeight, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        rawButtons = RawButtonListener.TryOpen(log!);
+    }
+
+    // Window calls made while the game configured on another thread take effect here, on the main thread.
+    private void GoLive()
+    {
+        if (live) return;
+        live = true;
+        if (wantFullscreen) SetFullscreen(true);
+    }
+
     public int Run(Runtime runtime)
     {
         try
         {
+            GoLive();
             while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
             {
                 if (maxFrames is { } f && runtime.Clock.FrameCount >= f) break;
@@ -100,6 +128,11 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
 
     public void ToggleFullscreen()
     {
+        if (!live)
+        {
+            wantFullscreen = !wantFullscreen;
+            return;
+        }
         if (!Raylib.IsWindowFullscreen())
         {
             windowedPosition = Raylib.GetWindowPosition();
@@ -119,7 +152,7 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
 
     public void SetFullscreen(bool on)
     {
-        if (on != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        if (on != IsFullscreen) ToggleFullscreen();
     }
 
     private void ReadInput(Runtime runtime)
