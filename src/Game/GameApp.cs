@@ -59,6 +59,8 @@ public static class GameApp
             runtime.Scenes.LoadImmediate(SampleGuns.SceneName);
             return;
         }
+        // The loading screen's backdrop is the slowest thing it waits for: painting starts before the save store opens.
+        if (runtime.HasDisplay && ShowsTheMenu(options.Sample)) MenuWarm.Start();
         StorageSetup.Attach(runtime);
         var assets = new CachedAssetLoader(runtime.Assets());
         // The check reads every configuration file; the loading screen needs none of them, so it is built
@@ -94,6 +96,9 @@ public static class GameApp
         // Where no window shows the loading screen, the verdict is waited for here.
         if (!runtime.HasDisplay) Failed(runtime, check);
     }
+
+    private static bool ShowsTheMenu(string? sample) =>
+        sample is not ("ui" or "soldiers") && Array.IndexOf(MapSample.Names, sample) < 0;
 
     // A broken configuration replaces whatever was shown with the list of problems.
     private static bool Failed(Runtime runtime, LaunchConfigCheck check)

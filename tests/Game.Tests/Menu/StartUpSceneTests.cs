@@ -35,6 +35,43 @@ public class StartUpSceneTests
         Assert.Equal("100%", load.loadingText!.Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_scene_holds_the_main_scene_until_the_configuration_check_passes(bool broken)
+    {
+        using var h = new MenuHarness("returning.json");
+        var verdict = new TaskCompletionSource<IReadOnlyList<string>?>();
+        h.Runtime.SetService(new LaunchConfigCheck(verdict.Task));
+        h.Runtime.Scenes.LoadImmediate(StartScene.Name);
+        var load = h.Canvas.Root.GetComponentInChildren<UILoad>()!;
+        h.Seconds(3f);
+        Assert.Null(load.Operation);
+        Assert.Equal(StartScene.Name, h.Runtime.Scenes.ActiveSceneName);
+
+        verdict.SetResult(broken ? new[] { "gameConfig/matter: powerMax must be positive" } : null);
+        h.Frames(2);
+        if (broken)
+        {
+            Assert.Equal(ConfigErrorScene.SceneName, h.Runtime.Scenes.ActiveSceneName);
+            Assert.True(h.Logged("powerMax must be positive"));
+            return;
+        }
+        Assert.NotNull(load.Operation);
+        h.WaitForScene("Main");
+    }
+
+    [Fact]
+    public void A_configuration_check_that_crashes_shows_the_error_screen_without_waiting_for_the_second()
+    {
+        using var h = new MenuHarness("returning.json");
+        h.Runtime.SetService(new LaunchConfigCheck(Task.FromException<IReadOnlyList<string>?>(new InvalidDataException("bad bytes"))));
+        h.Runtime.Scenes.LoadImmediate(StartScene.Name);
+        h.Frames(2);
+        Assert.Equal(ConfigErrorScene.SceneName, h.Runtime.Scenes.ActiveSceneName);
+        Assert.True(h.Logged("bad bytes"));
+    }
+
     [Fact]
     public void A_new_player_sees_the_opening_then_the_first_battle_loads_free_with_one_play_counted()
     {
