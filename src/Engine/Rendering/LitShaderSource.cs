@@ -3,8 +3,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// The world's lit shader: a hemisphere fill, up to two directional lights, up to
 /// <see cref="MaxPointLights"/> ranged point lights and linear distance fog. Flat shading comes from the
-/// meshes' per-face normals, so the fill and the directional lights are exact per vertex; only the point lights
-/// are worked out per fragment. Each point-light count (and textured or not) is a variant of its own, so a
+/// meshes' per-face normals, so the fill and the directional lights are exact per vertex; the point lights and
+/// the fog are worked out per fragment. Each point-light count (and textured or not) is a variant of its own, so a
 /// fragment runs a loop of fixed length and samples a texture only where there is one.
 /// </summary>
 internal static class LitShaderSource
@@ -20,22 +20,18 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
-uniform vec3 viewPos;
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform vec3 dirDirection[2];
 uniform vec3 dirColor[2];
 uniform float unlit;
 uniform float useVertexColor;
-uniform vec2 fogRange;
-uniform float fogOn;
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
 out vec3 fragLightFront;
 out vec3 fragLightBack;
-out float fragFog;
 vec3 Fill(vec3 n)
 {
     vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
@@ -52,8 +48,6 @@ void main()
     fragNormal = n;
     fragLightFront = Fill(n);
     fragLightBack = Fill(-n);
-    // Linear in distance, so interpolating the unclamped amount and clamping per fragment stays close.
-    fragFog = (length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001) * fogOn;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 """;
@@ -65,8 +59,10 @@ in vec4 fragColor;
 in vec3 fragNormal;
 in vec3 fragLightFront;
 in vec3 fragLightBack;
-in float fragFog;
 uniform sampler2D texture0;
+uniform vec3 viewPos;
+uniform vec2 fogRange;
+uniform float fogOn;
 uniform vec4 colDiffuse;
 uniform vec3 emissive;
 uniform vec3 fogColor;
@@ -95,7 +91,9 @@ void main()
     }
 #endif
     vec3 rgb = base.rgb * light + emissive;
-    finalColor = vec4(mix(rgb, fogColor, clamp(fragFog, 0.0, 1.0)), base.a);
+    // Per fragment: a long road or facade quad spans the whole fog range.
+    float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogOn;
+    finalColor = vec4(mix(rgb, fogColor, fog), base.a);
 }
 """;
 
