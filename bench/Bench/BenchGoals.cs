@@ -30,6 +30,8 @@ public static class BenchGoals
     public static readonly Goal PrefsIntWrite = new("prefs", "durable integer write (median)", 2, "ms");
     public static readonly Goal RenderFrame = new("render", "400 renderers in the window", 33, "ms");
     public static readonly Goal RenderAllocation = new("render", "allocated a frame", 0, "B");
+    public static readonly Goal RenderBattleFrame = new("render-battle", "night city map from the first cover point (60 fps)", 16.7, "ms");
+    public static readonly Goal RenderBattleRatio = new("render-battle", "engine frame over raylib drawing the same meshes", 1.3, "x");
     public static readonly Goal RenderEmptyFrame = new("render-empty", "empty window frame", 5, "ms");
     public static readonly Goal RenderMergedFrame = new("render-merged", "400 renderers, statics merged", 33, "ms");
     public static readonly Goal RenderMergedAllocation = new("render-merged", "allocated a frame", 0, "B");
