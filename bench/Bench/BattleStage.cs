@@ -45,9 +45,12 @@ public sealed class BattleStage : IFrameSystem
         gun.ammoNum = int.MaxValue / 2;
         foreach (var e in wave.allEnemyMap.Values) Harden(e);
         TopUp(wave);
-        var node = new Node("BulletStream", runtime.Scenes.SceneRoot);
-        Stream = node.AddComponent<BulletStream>();
-        Stream.Begin(p, Bullets);
+        if (Bullets > 0)
+        {
+            var node = new Node("BulletStream", runtime.Scenes.SceneRoot);
+            Stream = node.AddComponent<BulletStream>();
+            Stream.Begin(p, Bullets);
+        }
         Ready = true;
     }
 

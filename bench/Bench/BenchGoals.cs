@@ -28,6 +28,8 @@ public static class BenchGoals
     public static readonly Goal NavAllocation = new("nav-agents", "allocated a frame", 0, "B");
     public static readonly Goal PhysicsStep = new("physics-step", "step + 300 sweeps (mean)", 1, "ms");
     public static readonly Goal PhysicsAllocation = new("physics-step", "allocated a step", 0, "B");
+    public static readonly Goal PhysicsRagdollsStep = new("physics-ragdolls", "step, 30 ragdolls at rest + 10 falling + 300 sweeps (mean)", 2, "ms");
+    public static readonly Goal PhysicsRagdollsAllocation = new("physics-ragdolls", "allocated a step", 0, "B");
     public static readonly Goal PrefsSaveWrite = new("prefs", "durable 100 KB write (median)", 5, "ms");
     public static readonly Goal PrefsIntWrite = new("prefs", "durable integer write (median)", 2, "ms");
     public static readonly Goal RenderFrame = new("render", "400 renderers in the window", 33, "ms");
