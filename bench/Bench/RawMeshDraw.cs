@@ -27,8 +27,8 @@ public static unsafe class RawMeshDraw
         if (cam == null) return null;
         var env = world.Environment;
         using var cache = new GpuCache();
-        var shaders = new LitShader[LitShaderSource.MaxPointLights + 1];
-        for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i, false);
+        var shaders = new LitShader[(LitShaderSource.MaxPointLights + 1) * 2];
+        for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % (LitShaderSource.MaxPointLights + 1), false, i > LitShaderSource.MaxPointLights);
         try
         {
             var lights = world.ChooseLights(cam).ToArray();
@@ -67,7 +67,7 @@ public static unsafe class RawMeshDraw
             colors[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             ranges[i] = l.Range;
         }
-        items.Add(new Item(cache.Get(mesh), Matrix4x4.Transpose(r.Node.WorldMatrix), shaders[n], r.Material, positions, colors, ranges, n, blended, items.Count));
+        items.Add(new Item(cache.Get(mesh), Matrix4x4.Transpose(r.Node.WorldMatrix), shaders[n + (r.Material.DoubleSided ? LitShaderSource.MaxPointLights + 1 : 0)], r.Material, positions, colors, ranges, n, blended, items.Count));
     }
 
     private static LitFrame Frame(RenderWorld world, Camera cam, RenderEnvironment env)
