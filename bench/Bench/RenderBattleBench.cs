@@ -47,7 +47,8 @@ public sealed class RenderBattleBench : IBenchmark
         host.Run(runtime);
         var engineMs = probe.Seconds * 1000 / MeasuredFrames;
         Console.WriteLine($"Map_{MapNumber} from the first cover point: {MeasuredFrames / probe.Seconds:0} fps ({engineMs:0.00} ms a frame), " +
-                          $"{probe.Visible} drawn, {probe.DrawCalls} draw calls, {probe.Bytes / (double)MeasuredFrames:0.0} bytes allocated a frame");
+                          $"{probe.Visible} drawn, {probe.DrawCalls} draw calls, {probe.Bytes / (double)MeasuredFrames:0.0} bytes allocated a frame; " +
+                          $"{probe.CpuSeconds * 1000 / MeasuredFrames:0.0} ms of processor time a frame over all threads (software GL's included)");
         report.Check(BenchGoals.RenderBattleFrame, engineMs);
         if (raw is not { } r) return;
         Console.WriteLine($"the same {r.Meshes} meshes drawn by raylib directly: {1000 / r.Milliseconds:0} fps ({r.Milliseconds:0.00} ms a frame)");
@@ -63,7 +64,9 @@ public sealed class RenderBattleBench : IBenchmark
         private long warmFrames = long.MaxValue;
         private double startSeconds;
         private long startBytes;
+        private TimeSpan startCpu;
         public double Seconds;
+        public double CpuSeconds;
         public long Bytes;
         public int Visible, DrawCalls;
         public Action<Runtime>? Done;
@@ -80,12 +83,14 @@ public sealed class RenderBattleBench : IBenchmark
             {
                 warmFrames = frames;
                 startSeconds = clock.Elapsed.TotalSeconds;
+                startCpu = Process.GetCurrentProcess().TotalProcessorTime;
                 startBytes = GC.GetAllocatedBytesForCurrentThread();
             }
             else if (frames == warmFrames + measured)
             {
                 Seconds = clock.Elapsed.TotalSeconds - startSeconds;
                 Bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+                CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - startCpu).TotalSeconds;
                 var world = runtime.Rendering();
                 Visible = world.LastVisibleCount;
                 DrawCalls = world.LastDrawCalls;

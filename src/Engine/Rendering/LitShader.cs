@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.Rendering;
 
 /// <summary>
-/// One compiled variant of the lit shader (a point-light count, textured or not) with its uniform places.
+/// One compiled variant of the lit shader (a point-light count, textured or not, one side or both) with its uniform places.
 /// Frame uniforms go in once a frame, on the first draw that uses the variant; material uniforms only when
 /// the material changes under it.
 /// </summary>
@@ -20,10 +20,11 @@ internal sealed class LitShader : IDisposable
     private bool materialFog;
     private int lightSet = -1;
 
-    public LitShader(int pointLights, bool textured)
+    public LitShader(int pointLights, bool textured, bool doubleSided)
     {
         PointLights = pointLights;
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(pointLights, textured));
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(pointLights, textured, doubleSided),
+            LitShaderSource.Fragment(pointLights, textured, doubleSided));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the world shader did not compile (OpenGL 3.3 needed)");
         locViewPos = Loc("viewPos");
         locAmbientSky = Loc("ambientSky");

@@ -11,8 +11,7 @@ internal static class LitShaderSource
 {
     public const int MaxPointLights = 4;
 
-    public const string Vertex = """
-#version 330
+    private const string VertexBody = """
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -27,11 +26,17 @@ uniform vec3 dirColor[2];
 uniform float unlit;
 uniform float useVertexColor;
 out vec3 fragPosition;
-out vec2 fragTexCoord;
 out vec4 fragColor;
-out vec3 fragNormal;
 out vec3 fragLightFront;
+#if TEXTURED
+out vec2 fragTexCoord;
+#endif
+#if POINT_LIGHTS > 0
+out vec3 fragNormal;
+#endif
+#if DOUBLE_SIDED
 out vec3 fragLightBack;
+#endif
 vec3 Fill(vec3 n)
 {
     vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
@@ -42,23 +47,35 @@ vec3 Fill(vec3 n)
 void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragTexCoord = vertexTexCoord;
     fragColor = mix(vec4(1.0), vertexColor, useVertexColor);
     vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    fragNormal = n;
     fragLightFront = Fill(n);
+#if TEXTURED
+    fragTexCoord = vertexTexCoord;
+#endif
+#if POINT_LIGHTS > 0
+    fragNormal = n;
+#endif
+#if DOUBLE_SIDED
     fragLightBack = Fill(-n);
+#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 """;
 
     private const string FragmentBody = """
 in vec3 fragPosition;
-in vec2 fragTexCoord;
 in vec4 fragColor;
-in vec3 fragNormal;
 in vec3 fragLightFront;
+#if TEXTURED
+in vec2 fragTexCoord;
+#endif
+#if POINT_LIGHTS > 0
+in vec3 fragNormal;
+#endif
+#if DOUBLE_SIDED
 in vec3 fragLightBack;
+#endif
 uniform sampler2D texture0;
 uniform vec3 viewPos;
 uniform vec2 fogRange;
@@ -79,9 +96,15 @@ void main()
 #else
     vec4 base = colDiffuse * fragColor;
 #endif
+#if DOUBLE_SIDED
     vec3 light = gl_FrontFacing ? fragLightFront : fragLightBack;
+    float facing = gl_FrontFacing ? 1.0 : -1.0;
+#else
+    vec3 light = fragLightFront;
+    float facing = 1.0;
+#endif
 #if POINT_LIGHTS > 0
-    vec3 n = normalize(fragNormal) * (gl_FrontFacing ? 1.0 : -1.0);
+    vec3 n = normalize(fragNormal) * facing;
     for (int i = 0; i < POINT_LIGHTS; i++)
     {
         vec3 d = pointPosition[i] - fragPosition;
@@ -97,7 +120,12 @@ void main()
 }
 """;
 
-    /// <summary>The fragment stage for a fixed number of point lights, with or without a texture.</summary>
-    public static string Fragment(int pointLights, bool textured) =>
-        $"#version 330\n#define POINT_LIGHTS {pointLights}\n#define TEXTURED {(textured ? 1 : 0)}\n" + FragmentBody;
+    /// <summary>The vertex stage of one variant: it hands on only what that variant's fragments read.</summary>
+    public static string Vertex(int pointLights, bool textured, bool doubleSided) => Header(pointLights, textured, doubleSided) + VertexBody;
+
+    /// <summary>The fragment stage for a fixed number of point lights, textured or not, lit on both sides or one.</summary>
+    public static string Fragment(int pointLights, bool textured, bool doubleSided) => Header(pointLights, textured, doubleSided) + FragmentBody;
+
+    private static string Header(int pointLights, bool textured, bool doubleSided) =>
+        $"#version 330\n#define POINT_LIGHTS {pointLights}\n#define TEXTURED {(textured ? 1 : 0)}\n#define DOUBLE_SIDED {(doubleSided ? 1 : 0)}\n";
 }

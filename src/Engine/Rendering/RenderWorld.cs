@@ -50,6 +50,10 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// <summary>Draw calls issued in the last frame (0 headless).</summary>
     public int LastDrawCalls { get; internal set; }
 
+    /// <summary>The last camera's opaque meshes as drawn, nearest first, then its transparent pass far to near.</summary>
+    internal IReadOnlyList<MeshRenderer> LastOpaque => opaque;
+    internal IReadOnlyList<Renderer> LastTransparent => transparent;
+
     /// <summary>The camera marked main, or else the first live one by depth.</summary>
     public Camera? MainCamera
     {

@@ -16,8 +16,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly RenderWorld world;
     private readonly GpuCache cache = new();
     private readonly QuadBatch quads = new();
-    // Variants by point-light count (0 to the most), untextured then textured.
-    private readonly LitShader[] shaders = new LitShader[(LitShaderSource.MaxPointLights + 1) * 2];
+    // Variants by point-light count (0 to the most), then textured (x2), then double-sided (x4).
+    private const int Counts = LitShaderSource.MaxPointLights + 1;
+    private readonly LitShader[] shaders = new LitShader[Counts * 4];
     private readonly LitFrame frame = new();
     private RlMaterial material;
     private readonly Texture2D whiteTexture;
@@ -43,7 +44,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         this.world = world;
         try
         {
-            for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % (LitShaderSource.MaxPointLights + 1), i > LitShaderSource.MaxPointLights);
+            for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % Counts, i / Counts % 2 == 1, i / Counts >= 2);
         }
         catch
         {
@@ -156,7 +157,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         var n = 0;
         var set = 0;
         if (!m.Unlit) n = DrawLights.Pick(frameLights.AsSpan(0, frameLightCount), r.WorldBounds, picked, out set);
-        var shader = shaders[n + (m.Texture != null ? LitShaderSource.MaxPointLights + 1 : 0)];
+        var shader = shaders[n + (m.Texture != null ? Counts : 0) + (m.DoubleSided ? Counts * 2 : 0)];
         shader.UseFrame(frame);
         shader.UseMaterial(m, frame.FogOn && !m.IgnoreFog);
         if (n > 0)
