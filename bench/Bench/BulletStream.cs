@@ -22,7 +22,7 @@ public sealed class BulletStream : Behaviour
         flying = new BulletScript?[count];
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var gun = target.UsingGun;
         var pool = GameSet.instance.gameManager?.bulletPool;
