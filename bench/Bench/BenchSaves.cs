@@ -27,6 +27,8 @@ public static class BenchSaves
         var prefs = new MemoryPreferences();
         prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
         runtime.SetService<IPreferences>(prefs);
+        // Headless unless a window host prepares it (a DISPLAY set for the window benchmarks changes nothing here).
+        runtime.HasDisplay = false;
         return runtime;
     }
 
