@@ -64,6 +64,7 @@ internal static class GunRig
         var animator = root.AddComponent<Animator>();
         animator.Controller = GunClips.Build(model, anchors, forge, root, anchors.ExtensionOnMag ? "View/Weapon/LeftHand" : "View/Weapon/Mag/LeftHand");
         gun.ani = animator;
+        root.SetLayerDeep(GunView.Layer);
         return root;
     }
 
