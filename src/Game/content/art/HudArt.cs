@@ -48,25 +48,24 @@ internal static class HudArt
         return IconKit.Finish(img, p);
     }
 
+    /// <summary>Four ticks around a gap and a centre dot, each with a dark outline so it reads on sky and on walls.</summary>
     private static PixelImage Reticle(Color4 c, bool withDot)
     {
         var (img, p) = IconKit.Canvas();
-        var dark = ArtColor.Alpha(ArtColor.Outline, 0.75f);
-        p.StrokeCircle(128, 128, 62, 16, dark);
-        p.StrokeCircle(128, 128, 62, 9, c);
+        var dark = ArtColor.Alpha(ArtColor.Outline, 0.8f);
         foreach (var a in new[] { 0f, 90f, 180f, 270f })
         {
             p.Save();
             p.Rotate(a, 128, 128);
-            var arm = new VectorPath().MoveTo(128, 52).LineTo(128, 14);
-            p.Stroke(arm, dark, new StrokeStyle(18));
-            p.Stroke(arm, c, new StrokeStyle(10));
+            var tick = new VectorPath().MoveTo(128, 92).LineTo(128, 36);
+            p.Stroke(tick, dark, new StrokeStyle(22));
+            p.Stroke(tick, c, new StrokeStyle(11));
             p.Restore();
         }
         if (withDot)
         {
-            p.FillCircle(128, 128, 11, dark);
-            p.FillCircle(128, 128, 7, ArtColor.Hex("#FF3B30"));
+            p.FillCircle(128, 128, 13, dark);
+            p.FillCircle(128, 128, 7.5f, c);
         }
         img.MarkChanged();
         return img;
