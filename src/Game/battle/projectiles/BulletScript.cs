@@ -156,7 +156,9 @@ public class BulletScript : Behaviour, IPooled
         if (part != null && shellData != null) part.HitMe(shellData, Node.Position);
         var manager = GameSet.instance.gameManager;
         if (manager == null) return;
-        manager.star.ShootOnAni(hit.Node.Name == RagdollBoneNames.Head);
+        var head = hit.Node.Name == RagdollBoneNames.Head;
+        manager.star.ShootOnAni(head);
+        GameSet.instance.audioManager?.PlayAudio(head ? SoundNames.HitHead : SoundNames.Hit);
         manager.AddPlayerPower();
     }
 

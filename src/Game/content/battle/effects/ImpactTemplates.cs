@@ -24,6 +24,7 @@ public static class ImpactTemplates
         var (node, impact) = Impact(parent, "hit_glass", 1.2f);
         Burst(impact, "Shards", 32, SurfaceBlend.Transparent, EffectLook.GlassShard, EffectLook.GlassShard.WithAlpha(0f),
             new EmitterShape(R(0.5f, 1.1f), R(1.5f, 4.5f), R(0.04f, 0.1f), 160f, Gravity: 9.8f, Spin: R(-540f, 540f), Radius: 0.3f));
+        impact.sound = SoundNames.GlassBreak;
         return node;
     }
 

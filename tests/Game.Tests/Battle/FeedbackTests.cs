@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scene;
+
+namespace Game.Tests;
+
+/// <summary>What the player hears and feels in battle: the crosshair on an enemy, hit cues, the blast shake.</summary>
+[Collection(HubCollection.Name)]
+public class FeedbackTests
+{
+    [Fact]
+    public void Leaning_out_onto_an_enemy_reddens_the_crosshair_fires_and_plays_the_hit_cue()
+    {
+        using var b = new BattleHarness().Enter();
+        b.Seconds(0.6f);
+        b.ReadyGun();
+        b.Manager.TouchOnOff(true);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        Assert.False(b.Manager.star.OnEnemy);
+        var cam = b.Player.cam;
+        b.AddEnemy(cam.Position + cam.Forward * 12f);
+        b.Frames(2);
+        Assert.True(b.Manager.star.OnEnemy);
+        var heard = new List<string>();
+        b.Hub.audioManager!.Played += clip => heard.Add(clip.Name);
+        b.Seconds(0.7f);
+        Assert.Contains(SoundNames.Hit, heard);
+        Assert.Contains(heard, n => n.StartsWith("shot_", StringComparison.Ordinal));
+        b.Manager.TouchOnOff(false);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        Assert.False(b.Manager.star.OnEnemy);
+    }
+
+    [Theory]
+    [InlineData(2f, true, 1)]
+    [InlineData(9f, true, 0)]
+    [InlineData(30f, false, 0)]
+    public void A_blast_shakes_the_view_by_its_distance_and_rumbles_the_pad_when_close(float distance, bool shakes, int rumbles)
+    {
+        using var b = new BattleHarness().Enter();
+        b.Seconds(1f);
+        var body = b.Player.Node;
+        var rest = body.Position;
+        var haptics = b.Runtime.Haptics();
+        var before = haptics.SuccessCount;
+        var rocket = new Node("Rocket", b.Runtime.Scenes.SceneRoot).AddComponent<rocketShell>();
+        rocket.radius = PlayerLook.GrenadeBlastRadius;
+        rocket.Explode(rest + new Vector3(distance, 0, 0), Vector3.UnitY);
+        var moved = 0f;
+        for (var i = 0; i < 10; i++)
+        {
+            b.Frames(1);
+            moved = MathF.Max(moved, Vector3.Distance(body.Position, rest));
+        }
+        Assert.Equal(shakes, moved > 0.01f);
+        Assert.Equal(rumbles, haptics.SuccessCount - before);
+    }
+}
