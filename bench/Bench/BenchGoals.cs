@@ -13,6 +13,10 @@ public static class BenchGoals
     public static readonly Goal ArtWarmPass = new("art", "every icon, frame and skin painted warm, one thread", 1200, "ms");
     public static readonly Goal ArtPreloadCold = new("art-preload", "cold preload of the art on all cores", 1500, "ms");
     public static readonly Goal AudioAllocation = new("audio", "allocated a frame, one-shot a frame + music", 0, "B");
+    public static readonly Goal BagOpenFirst = new("bag", "first opening of the bag with 200 owned items, to its first draw list", 100, "ms");
+    public static readonly Goal BagOpenAgain = new("bag", "later openings of the bag (slowest of five)", 100, "ms");
+    public static readonly Goal BagScrollAllocation = new("bag", "allocated a frame while scrolling the list", 0, "B");
+    public static readonly Goal BagPreviewFrame = new("bag", "the turning character's cost a frame, headless", 2, "ms");
     public static readonly Goal ConfigLoadCold = new("config-load", "first load + validate, JIT included", 200, "ms");
     public static readonly Goal FrameMedian = new("frame", "headless frame, 2,000 nodes (median)", 0.5, "ms");
     public static readonly Goal FrameAllocation = new("frame", "allocated a frame", 0, "B");

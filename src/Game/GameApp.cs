@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Engine.Storage;
 using Engine.UI;
+using OrvBasic.AD;
+using OrvBasic.Common;
 
 namespace Game;
 
@@ -17,6 +19,7 @@ public static class GameApp
         "ui",
         "rewards",
         "ads",
+        "promo",
         "soldiers",
         "map1",
         "map2",
@@ -24,6 +27,8 @@ public static class GameApp
         "map4",
         "map5",
         "map6",
+        ScreenSamples.Perks,
+        ScreenSamples.LevelEnd,
     };
 
     public static void Configure(Runtime runtime, HostOptions options)
@@ -32,7 +37,15 @@ public static class GameApp
         var fonts = Path.Combine(runtime.AssetsDirectory, "fonts");
         canvas.DefaultFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Regular.otf"));
         canvas.BoldFont = UiFont.Load(Path.Combine(fonts, "NotoSansSC-Bold.otf"));
+        if (runtime.HasDisplay) canvas.WarmFonts();
 
+        MonoSingletionHost.Bind(runtime);
+        if (options.Sample == "promo")
+        {
+            PromoSample.Register(runtime);
+            runtime.Scenes.LoadImmediate(PromoSample.SceneName);
+            return;
+        }
         if (options.Sample == "world")
         {
             SampleWorld.Register(runtime);
@@ -48,27 +61,42 @@ public static class GameApp
         }
         StorageSetup.Attach(runtime);
         var assets = new CachedAssetLoader(runtime.Assets());
-        if (ConfigPreflight.Check(assets) is { } problems)
-        {
-            ConfigErrorScene.Show(runtime, problems);
-            return;
-        }
-        GameSet.instance.Attach(runtime, runtime.Preferences(), assets);
+        // The check reads every configuration file; the loading screen needs none of them, so it is built
+        // meanwhile. Nothing reads the configuration until the main scene, long after the check is done.
+        var check = Task.Run(() => ConfigPreflight.Check(assets));
         if (options.Sample == "ui")
         {
+            if (Failed(runtime, check)) return;
+            GameSet.instance.Attach(runtime, runtime.Preferences(), assets);
             runtime.Scenes.Register("UiSample", root => UiSampleScreen.Build(canvas));
             runtime.Scenes.LoadImmediate("UiSample");
             return;
         }
+        GameSet.instance.Attach(runtime, runtime.Preferences(), assets);
         if (options.Sample == "soldiers")
         {
+            if (Failed(runtime, check)) return;
             SoldierLineup.Register(runtime);
             runtime.Scenes.LoadImmediate(SoldierLineup.SceneName);
             return;
         }
-        if (MapSample.Attach(runtime, options.Sample)) return;
+        if (MapSample.Attach(runtime, options.Sample))
+        {
+            Failed(runtime, check);
+            return;
+        }
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
+        ScreenSamples.Attach(runtime, options.Sample);
         runtime.Scenes.LoadImmediate(StartScene.Name);
+        Failed(runtime, check);
+    }
+
+    // A broken configuration replaces whatever was shown with the list of problems.
+    private static bool Failed(Runtime runtime, Task<IReadOnlyList<string>?> check)
+    {
+        if (check.GetAwaiter().GetResult() is not { } problems) return false;
+        ConfigErrorScene.Show(runtime, problems);
+        return true;
     }
 }

@@ -6,15 +6,7 @@ cd "$(dirname "$0")/../.."
 out="${1:-/tmp/menu-feel}"
 dotnet build src/Game >/dev/null
 dotnet build tools/profile >/dev/null
-run() { # script fixture
-    profile="$out/$1"
-    rm -rf "$profile"
-    dotnet run --no-build --project tools/profile -- "$profile" "tests/scripts/fixtures/$2.json" >/dev/null
-    rc=0
-    xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project src/Game -- \
-        --profile "$profile" --window 540x960 --script "tests/scripts/$1.txt" >"$profile.log" 2>&1 || rc=$?
-    echo "$1: exit $rc -> $(ls "$profile"/*.png 2>/dev/null | tr '\n' ' ')"
-}
+. tests/scripts/shots-run.sh
 run top-bar-rich returning-rich
 run top-bar-locked returning-22800
 run popup-entrance returning

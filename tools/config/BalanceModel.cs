@@ -94,6 +94,9 @@ public static class BalanceModel
     // ---- the reference player that enemy stats are fitted to ----
     /// <summary>Maximum life of the player template before armour.</summary>
     public const float PlayerLife = 1000f;
+
+    /// <summary>Armour's extra life as authored: a share of the base life, which the bag screen and the battle multiply by it.</summary>
+    public static float LifeShare(float life) => Round(life / PlayerLife, 4);
     /// <summary>Gear level a player who invests the level rewards has at map m.</summary>
     public static int RefLevel(int m) => Math.Min(Levels - 1, 1 + (int)MathF.Round(1.2f * m));
     /// <summary>The main gun the reference player carries at map m (normal guns only: specials are the bonus).</summary>

@@ -68,7 +68,7 @@ public static class EquipBuilder
     {
         var o = new HeadObject { head = Icons("Head_1"), levelLimit = Limit(), qualityName = Names("战术头盔"), meshUI = TemplateNames.ArmourUI("Head_1") };
         for (var l = 0; l < Levels; l++)
-            o.config.Add(Armour(new HeadConfig { addBloodMax = HeadLife(l), headShootAddPower = HeadHeadPower(l), HPowerPr = HeadCrit(l) }, l));
+            o.config.Add(Armour(new HeadConfig { addBloodMax = LifeShare(HeadLife(l)), headShootAddPower = HeadHeadPower(l), HPowerPr = HeadCrit(l) }, l));
         return new AllHeadConfigData { allHeadConfig = new AllHeadConfig { Head_1 = o } };
     }
 
@@ -76,7 +76,7 @@ public static class EquipBuilder
     {
         var o = new BodyObject { head = Icons("Body_1"), levelLimit = Limit(), qualityName = Names("防弹背心"), meshUI = TemplateNames.ArmourUI("Body_1") };
         for (var l = 0; l < Levels; l++)
-            o.config.Add(Armour(new BodyConfig { addBloodMax = BodyLife(l), MissPr = BodyDodge(l), addBlood = BodyKillHeal(l) }, l));
+            o.config.Add(Armour(new BodyConfig { addBloodMax = LifeShare(BodyLife(l)), MissPr = BodyDodge(l), addBlood = BodyKillHeal(l) }, l));
         return new AllBodyConfigData { allBodyConfig = new AllBodyConfig { Body_1 = o } };
     }
 
@@ -98,7 +98,7 @@ public static class EquipBuilder
         for (var l = 0; l < Levels; l++)
             o.config.Add(Armour(new KneeConfig
             {
-                addBloodMax = KneeLife(l), addReloadSpeed = KneeReload(l), addAmmoMax = KneeAmmo(l), MissPr = KneeDodge(l), headShootAddBlood = KneeHeadHeal(l),
+                addBloodMax = LifeShare(KneeLife(l)), addReloadSpeed = KneeReload(l), addAmmoMax = KneeAmmo(l), MissPr = KneeDodge(l), headShootAddBlood = KneeHeadHeal(l),
             }, l));
         return new AllKneeConfigData { allKneeConfig = new AllKneeConfig { Knee_1 = o } };
     }

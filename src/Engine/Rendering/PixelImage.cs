@@ -1,3 +1,4 @@
+using Engine.Rendering.Pixels;
 using SkiaSharp;
 
 namespace Engine.Rendering;
@@ -40,6 +41,24 @@ public sealed class PixelImage
     /// <summary>Bumped by <see cref="MarkChanged"/>; a GPU copy older than this is refreshed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped by <see cref="ReleaseGpu"/>; a GPU copy made before it is unloaded.</summary>
+    internal int Releases { get; private set; }
+
+    /// <summary>Counts every <see cref="ReleaseGpu"/> of any image, so renderers look only after one.</summary>
+    internal static int AllReleases => allReleases;
+
+    private static int allReleases;
+
+    /// <summary>
+    /// Lets the GPU copies of this picture go at the next frame (a picture no longer shown); drawing it
+    /// again uploads it afresh.
+    /// </summary>
+    public void ReleaseGpu()
+    {
+        Releases++;
+        Interlocked.Increment(ref allReleases);
+    }
+
     public void MarkChanged()
     {
         if (surface != null) Settle();
@@ -48,21 +67,20 @@ public sealed class PixelImage
 
     internal SKImageInfo StraightInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
+    /// <summary>
+    /// Premultiplied pixels in the platform's native byte order: Skia's fast blitters only serve that
+    /// layout, and RGBA on a little-endian machine takes a path many times slower.
+    /// </summary>
+    internal static SKImageInfo PaintInfo(int width, int height) => new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
     /// <summary>The canvas painters draw on; made from the bytes on first use after a settle.</summary>
     internal SKCanvas Canvas()
     {
         lock (gate)
         {
             if (canvas != null) return canvas;
-            var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            unsafe
-            {
-                fixed (byte* p = pixels)
-                {
-                    using var straight = new SKPixmap(StraightInfo, (IntPtr)p, Width * 4);
-                    straight.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
-                }
-            }
+            var bitmap = new SKBitmap(PaintInfo(Width, Height));
+            PremulPixels.FromStraight(pixels, bitmap.GetPixelSpan(), bitmap.ColorType);
             surface = bitmap;
             canvas = new SKCanvas(bitmap);
             return canvas;
@@ -80,6 +98,21 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>
+    /// The painted premultiplied bytes, rows of <see cref="Width"/> pixels in <paramref name="type"/> order,
+    /// without settling; painters write them directly where Skia would be slow.
+    /// </summary>
+    internal Span<byte> Painted(out SKColorType type)
+    {
+        var c = Canvas();
+        lock (gate)
+        {
+            c.Flush();
+            type = surface!.ColorType;
+            return surface.GetPixelSpan();
+        }
+    }
+
     /// <summary>Copies what was painted back into straight-alpha bytes and frees the Skia bitmap.</summary>
     private void Settle()
     {
@@ -87,11 +120,7 @@ public sealed class PixelImage
         {
             if (surface == null) return;
             canvas!.Flush();
-            unsafe
-            {
-                fixed (byte* p = pixels)
-                    surface.PeekPixels().ReadPixels(StraightInfo, (IntPtr)p, Width * 4);
-            }
+            PremulPixels.ToStraight(surface.GetPixelSpan(), pixels, surface.ColorType);
             canvas.Dispose();
             surface.Dispose();
             canvas = null;

@@ -45,6 +45,16 @@ public sealed class Canvas : IRenderLayer, IFrameSystem, IUiAutomation, IDisposa
     public UiFont DefaultFont { get => defaultFont ??= UiFont.CreateFallback(); set => defaultFont = value; }
     public UiFont BoldFont { get => boldFont ?? DefaultFont; set => boldFont = value; }
 
+    /// <summary>
+    /// Rasterises the default and bold fonts' atlases on the thread pool, so the first frame that draws
+    /// text only uploads them (a window run calls it as soon as the fonts are set).
+    /// </summary>
+    public void WarmFonts()
+    {
+        RaylibFontFace.WarmAtlases(DefaultFont);
+        if (!ReferenceEquals(BoldFont, DefaultFont)) RaylibFontFace.WarmAtlases(BoldFont);
+    }
+
     /// <summary>Graphics in draw order from the last layout pass (hit tests go backwards through it).</summary>
     public IReadOnlyList<UiGraphic> Graphics => graphics;
 

@@ -36,10 +36,40 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     public bool TryGet(int codepoint, out GlyphRect rect) => glyphs.TryGetValue(codepoint, out rect);
 
     /// <summary>Rasterises the font at a raylib pixel height (ascent to descent). Null when the font cannot be read.</summary>
-    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight)
+    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight) => Build(font, pixelHeight, font.Codepoints);
+
+    /// <summary>Rasterises only the given codepoints.</summary>
+    public static RaylibFontAtlas? Build(UiFont font, int pixelHeight, int[] cps) => Rasterize(font, pixelHeight, cps)?.Upload();
+
+    /// <summary>The pixels of an atlas, packed but not yet on the GPU; any thread may make one.</summary>
+    public sealed class Packed
     {
-        if (font.Data == null) return null;
-        var cps = font.Codepoints;
+        internal Raylib_cs.Image Image;
+        internal int Padding;
+        internal float EmPixels;
+        internal int AscentPixels;
+        internal Dictionary<int, GlyphRect> Glyphs = null!;
+
+        /// <summary>Puts the pixels on the GPU (the window's thread only) and frees them.</summary>
+        public RaylibFontAtlas Upload()
+        {
+            var texture = Raylib.LoadTextureFromImage(Image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Free();
+            return new RaylibFontAtlas(texture, Padding, EmPixels, AscentPixels, Glyphs);
+        }
+
+        public void Free()
+        {
+            if (Image.Data != null) Raylib.UnloadImage(Image);
+            Image = default;
+        }
+    }
+
+    /// <summary>Rasterises and packs the glyphs without touching the GPU; null when that fails (logged).</summary>
+    public static Packed? Rasterize(UiFont font, int pixelHeight, int[] cps)
+    {
+        if (font.Data == null || cps.Length == 0) return null;
         GlyphInfo* info;
         fixed (byte* data = font.Data)
         fixed (int* cp = cps)
@@ -60,19 +90,20 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
                     if (!AllInside(recs, cps.Length, image, padding))
                     {
                         Log.Warning($"font {font.Name} at {pixelHeight} px: glyphs did not fit the {image.Width}x{image.Height} atlas with padding {padding}; retrying");
+                        Raylib.UnloadImage(image);
                         continue;
                     }
-                    var texture = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                     var map = new Dictionary<int, GlyphRect>(cps.Length);
                     for (var i = 0; i < cps.Length; i++)
                         map[info[i].Value] = new GlyphRect(recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height, info[i].OffsetX, info[i].OffsetY);
                     var scale = pixelHeight / (float)(font.Ascender - font.Descender);
-                    return new RaylibFontAtlas(texture, padding, font.UnitsPerEm * scale, (int)(font.Ascender * scale), map);
+                    return new Packed
+                    {
+                        Image = image, Padding = padding, EmPixels = font.UnitsPerEm * scale, AscentPixels = (int)(font.Ascender * scale), Glyphs = map,
+                    };
                 }
                 finally
                 {
-                    Raylib.UnloadImage(image);
                     if (recs != null) Raylib.MemFree(recs);
                 }
             }

@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public int Releases;
         public long LastUsed;
     }
 
@@ -31,11 +32,14 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
     private readonly HashSet<UiFont> undrawable = new(ReferenceEqualityComparer.Instance);
     private QuadBatch? batch;
     private long frame;
+    private int releasesSeen;
     private UiRect scissor;
 
     public void Draw(UiDrawList list, Canvas canvas)
     {
         frame++;
+        if (releasesSeen != PixelImage.AllReleases) EvictReleased();
+        foreach (var face in faces.Values) face.BeginFrame();
         var scale = canvas.Scale;
         var offset = canvas.Offset;
         var viewport = canvas.ScreenRect;
@@ -110,7 +114,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
             var g = glyphs[i];
             if (max >= 0 && g.CharIndex >= max) continue;
             var face = Face(g.Bold ? bold : regular);
-            var atlas = face?.Pick(g.Size * unitPixels);
+            var atlas = face?.Pick(g.Size * unitPixels, g.Codepoint);
             if (atlas == null || !atlas.TryGet(g.Codepoint, out var r) || r.Width <= 0) continue;
             var k = g.Size / atlas.EmPixels; // text units per atlas pixel
             var pad = atlas.Padding;
@@ -168,7 +172,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         if (texture is not PixelImage image) return Rlgl.GetTextureIdDefault();
         if (!textures.TryGetValue(image, out var entry))
         {
-            entry = new TextureEntry { Texture = Upload(image), Version = image.Version };
+            entry = new TextureEntry { Texture = Upload(image), Version = image.Version, Releases = image.Releases };
             textures[image] = entry;
         }
         else if (entry.Version != image.Version)
@@ -198,6 +202,21 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         evict.Clear();
         foreach (var (image, entry) in textures)
             if (frame - entry.LastUsed > EvictAfterFrames) evict.Add(image);
+        Unload();
+    }
+
+    // Textures of pictures let go with PixelImage.ReleaseGpu go at once, not after the idle wait.
+    private void EvictReleased()
+    {
+        releasesSeen = PixelImage.AllReleases;
+        evict.Clear();
+        foreach (var (image, entry) in textures)
+            if (entry.Releases != image.Releases) evict.Add(image);
+        Unload();
+    }
+
+    private void Unload()
+    {
         foreach (var image in evict)
         {
             Raylib.UnloadTexture(textures[image].Texture);

@@ -9,7 +9,7 @@ public static class TemplateNames
     public static readonly IReadOnlyList<string> Screens = new[]
     {
         MenuTemplates.Tips, MenuTemplates.RewardPopup, MenuTemplates.LevelUpPopup, "enemyDescUI", "chooseItemAni", "chooseItem",
-        "chooseDesc", "offTimeUI", MenuTemplates.AddPower, "openBox", MenuTemplates.Opening, "teachUI", MenuTemplates.Loading,
+        "chooseDesc", "offTimeUI", MenuTemplates.AddPower, MenuTemplates.OpenBox, MenuTemplates.Opening, "teachUI", MenuTemplates.Loading,
         "GameDone", "rockFly", "moneyFly",
     };
 

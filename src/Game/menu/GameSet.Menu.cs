@@ -9,4 +9,23 @@ public sealed partial class GameSet
 
     /// <summary>The persistent stamina and focus watcher, made by the main menu once per process.</summary>
     public offLineManager? offLineManager;
+
+    /// <summary>
+    /// The map the level select will open on, read from the stored save without loading it, so the
+    /// loading screen can paint its pictures ahead; 0 when there is no readable save (the page then
+    /// paints what it needs itself).
+    /// </summary>
+    public int PeekStartMap()
+    {
+        if (store == null) return 0;
+        try
+        {
+            var doc = store.ReadDocument();
+            return doc.kind == StoredDocumentKind.Text ? fightUI.StartIndex(UserDataJson.Deserialize(doc.text)) : 0;
+        }
+        catch (Exception e) when (e is SaveFormatException or System.Data.Common.DbException or InvalidOperationException)
+        {
+            return 0;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -5,53 +6,95 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The level select's pictures: a far and a near layer image per map, side by side in the two sliding layers.
-/// Pictures are painted on demand: the map shown at once, its neighbours on the thread pool.
+/// The level select's pictures: a far and a near layer image per map, side by side in the two sliding
+/// layers. Only the shown map and its neighbours carry pictures, painted at the size they are drawn
+/// (repainted when the window's size changes); neighbours are painted ahead on the thread pool, so a
+/// slide finds them ready; the rest are let go.
 /// </summary>
-public sealed class LevelLayers : Component
+public sealed class LevelLayers : Behaviour
 {
+    /// <summary>The width of a layer in canvas units.</summary>
+    public const float CanvasWidth = 1080f;
+
     public readonly List<Image> backs = new();
     public readonly List<Image> fronts = new();
-    private readonly HashSet<int> requested = new();
+    private readonly LevelPicture?[] shown = new LevelPicture?[ConfigRules.MaxMaps];
+    private int center = -1;
+    private int width;
 
-    /// <summary>Makes sure the map and the ones beside it have their pictures.</summary>
+    /// <summary>Where the pictures come from; the process's store unless a test gives its own.</summary>
+    public LevelPictures Store { get; set; } = LevelPictures.Shared;
+
+    /// <summary>The pixel width a layer is drawn at in this window.</summary>
+    public static int DrawnWidth(Runtime? runtime)
+    {
+        var canvas = runtime?.TryGetService<Canvas>();
+        var scale = canvas?.Scale ?? 0.5f;
+        return Math.Max(16, (int)MathF.Round(CanvasWidth * scale));
+    }
+
+    /// <summary>Paints the map the page will open on and its neighbours while the loading bar runs.</summary>
+    public static void Warm(Runtime runtime, int map) => LevelPictures.Shared.Keep(map, ConfigRules.MaxMaps, DrawnWidth(runtime));
+
+    /// <summary>Keeps the map and the ones beside it painted; the shown one is made at once if it is not ready.</summary>
     public void Show(int index)
     {
         if (index < 0 || index >= backs.Count) return;
-        Assign(index);
-        Request(index - 1);
-        Request(index + 1);
+        center = index;
+        width = DrawnWidth(Runtime);
+        Store.Keep(index, backs.Count, width);
+        Assign(index, Store.Now(index));
+        Refresh();
     }
 
-    /// <summary>Paints every map on the thread pool (a window run warms them during the loading bar).</summary>
-    public static void WarmAll(int maps) => Task.Run(() => Parallel.For(0, maps, i =>
+    protected override void Update()
     {
-        GameArt.LevelBack(i);
-        GameArt.LevelFront(i);
-    }));
+        if (center < 0) return;
+        var w = DrawnWidth(Runtime);
+        if (w != width) Show(center);
+        else Refresh();
+    }
 
-    private void Assign(int i)
+    protected override void OnDestroy()
     {
-        if (i < 0 || i >= backs.Count || backs[i].Sprite != null) return;
-        backs[i].Sprite = new Sprite(GameArt.LevelBack(i), name: "level_back_" + i);
-        fronts[i].Sprite = new Sprite(GameArt.LevelFront(i), name: "level_front_" + i);
+        for (var i = 0; i < shown.Length && i < backs.Count; i++) Release(i);
+    }
+
+    // Hands ready neighbours to their images and lets go of maps out of reach.
+    private void Refresh()
+    {
+        for (var i = 0; i < backs.Count && i < shown.Length; i++)
+        {
+            if (Math.Abs(i - center) > 1)
+            {
+                Release(i);
+                continue;
+            }
+            if (shown[i] is { } have && have.Width == width) continue;
+            if (Store.TryGet(i, out var picture)) Assign(i, picture);
+        }
+    }
+
+    private void Assign(int i, LevelPicture picture)
+    {
+        if (ReferenceEquals(shown[i], picture)) return;
+        Release(i);
+        shown[i] = picture;
+        backs[i].Sprite = new Sprite(picture.Back, name: "level_back_" + i);
+        fronts[i].Sprite = new Sprite(picture.Front, name: "level_front_" + i);
         backs[i].Color = Color4.White;
         fronts[i].Color = Color4.White;
     }
 
-    private void Request(int i)
+    private void Release(int i)
     {
-        if (i < 0 || i >= backs.Count || backs[i].Sprite != null || !requested.Add(i)) return;
-        var runtime = Node.Runtime;
-        if (runtime == null) return;
-        Task.Run(() =>
-        {
-            GameArt.LevelBack(i);
-            GameArt.LevelFront(i);
-            runtime.Post(() =>
-            {
-                if (!Node.IsDestroyed) Assign(i);
-            });
-        });
+        if (shown[i] is not { } old) return;
+        shown[i] = null;
+        backs[i].Sprite = null;
+        fronts[i].Sprite = null;
+        backs[i].Color = MenuLook.Night;
+        fronts[i].Color = Color4.Clear;
+        old.Back.ReleaseGpu();
+        old.Front.ReleaseGpu();
     }
 }

@@ -28,6 +28,8 @@ public class MainManager : Behaviour, IMainMenu, ITemplateWired
     public Canvas mainCanvas = null!;
     public Template offLine = null!;
     public List<tabBtn> allTab = new();
+    /// <summary>The painted backdrop behind the pages; a page drawn by the 3D world hides it.</summary>
+    public Node backdrop = null!;
     private int tabIndex = -1;
 
     /// <summary>The preferences error last shown, so one failure makes one notice.</summary>
@@ -204,6 +206,8 @@ public class MainManager : Behaviour, IMainMenu, ITemplateWired
 
     public void CleanUINode() => UINodeUnder.DestroyChildren();
 
+    public void ShowBackdrop(bool show) => backdrop.SetActive(show);
+
     /// <summary>The top bar's refresh, which applies a pending level-up.</summary>
     public void RefreshTopBar() => userDataUI.SetUIState();
 
@@ -223,5 +227,6 @@ public class MainManager : Behaviour, IMainMenu, ITemplateWired
             .Require(missionUI, nameof(missionUI))
             .Require(mainCanvas, nameof(mainCanvas))
             .Require(offLine, nameof(offLine))
+            .Require(backdrop, nameof(backdrop))
             .RequireCount(allTab, TabCount, nameof(allTab));
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
 
@@ -6,9 +7,21 @@ namespace Game;
 /// <summary>The main scene "Main": the menu template under the canvas, whose controller runs the hub's start-up.</summary>
 public static class MainScene
 {
+    /// <summary>
+    /// Runs while the loading bar fills: in a window, the first start paints the level select's opening
+    /// map and its neighbours on the thread pool, so the menu's first frame finds them ready.
+    /// </summary>
+    public static IEnumerable<float> Preload(Runtime runtime)
+    {
+        var hub = GameSet.instance;
+        if (runtime.HasDisplay && !hub.IsLoaded) LevelLayers.Warm(runtime, hub.PeekStartMap());
+        yield return 1f;
+    }
+
     public static void Build(Node root)
     {
         var runtime = root.Runtime!;
+        LaunchTimer.MainSceneBuilding();
         runtime.Templates.Instantiate(MenuTemplates.MainUI, runtime.UiCanvas().Root);
     }
 }

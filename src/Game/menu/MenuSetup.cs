@@ -9,12 +9,11 @@ public static class MenuSetup
     {
         MenuTemplates.Register(runtime);
         runtime.Scenes.Register(StartScene.Name, StartScene.Build);
-        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build);
+        runtime.Scenes.Register(GameSet.MainSceneName, MainScene.Build, () => MainScene.Preload(runtime));
         BattleScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
         if (!runtime.HasDisplay) return;
         MenuSprites.Warm();
-        LevelLayers.WarmAll(ConfigRules.MaxMaps);
     }
 }

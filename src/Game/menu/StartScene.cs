@@ -12,5 +12,6 @@ public static class StartScene
     {
         var runtime = root.Runtime!;
         runtime.Templates.Instantiate(MenuTemplates.StartScreen, runtime.UiCanvas().Root);
+        LaunchTimer.LoadingScreenBuilt(runtime);
     }
 }

@@ -29,14 +29,7 @@ public class addPowerUI : Behaviour, ITemplateWired
     {
         takePower.OnClick.RemoveAllListeners();
         takePower.OnClick.AddListener(AddPower);
-        close.OnClick.RemoveAllListeners();
-        close.OnClick.AddListener(() =>
-        {
-            MenuSound.Button();
-            CloseMe();
-        });
-        EscapeClose.Bind(Node, CloseMe);
-        MenuMotion.PopIn(panel, dim);
+        PopupOpening.Open(Node, close, panel, dim, CloseMe);
         SetUIState();
         ticking = StartRoutine(EverySecond());
     }

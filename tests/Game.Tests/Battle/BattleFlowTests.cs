@@ -76,8 +76,8 @@ public class BattleFlowTests
         b.Menu.Tap("放弃");
         b.Frames(2);
         Assert.Equal(losses + 1, b.Data.checkLevelDatas[0].loseIndex);
-        Assert.True(b.Menu.Shows("挑战失败"));
-        b.Menu.Tap("返回主菜单");
+        Assert.True(b.Menu.Shows("您击败了"));
+        b.Menu.Tap("返回主页");
         b.Frames(3);
         Assert.Equal("Main", b.Runtime.Scenes.ActiveSceneName);
     }
@@ -89,7 +89,9 @@ public class BattleFlowTests
         b.Hub.chooseData.MissPr = 0;
         b.Player.HitMe(b.Player.maxLife * 2);
         b.Frames(2);
-        b.Menu.Tap("复活");
+        b.Menu.Tap("免费复活");
+        // The revive is paid by a watched video.
+        b.Hub.OnResult(GameSet.RewardedRule, "");
         b.Frames(2);
         Assert.False(b.Player.IsDead);
         Assert.Equal(1, b.Hub.GameState);
@@ -103,7 +105,7 @@ public class BattleFlowTests
         Assert.Equal(b.Player.maxLife - 100, b.Player.life);
         b.Player.HitMe(b.Player.maxLife * 2);
         b.Frames(2);
-        Assert.True(b.Menu.Shows("挑战失败"));
+        Assert.True(b.Menu.Shows("您击败了"));
     }
 
     [Fact]
@@ -117,7 +119,7 @@ public class BattleFlowTests
         Assert.Equal(wins + 1, b.Data.checkLevelDatas[2].winIndex);
         Assert.True(b.Menu.Shows("关卡完成"));
         b.Seconds(GameManager.WonBannerSeconds + 0.1f);
-        Assert.True(b.Menu.Shows("返回主菜单"));
+        Assert.True(b.Menu.Shows("获得以下奖励"));
     }
 
     [Fact]

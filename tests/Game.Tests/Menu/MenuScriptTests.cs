@@ -29,4 +29,30 @@ public class MenuScriptTests
         Assert.DoesNotContain("btn_start", h.CheckPoints());
         Assert.NotNull(h.Main.UINode!.GetComponentInChildren<addPowerUI>());
     }
+
+    [Fact]
+    public void Upgrading_the_main_gun_from_the_bag_saves_the_level_the_price_and_the_mission_count()
+    {
+        using var h = new MenuHarness("bag-full.json").StartMain();
+        var before = UserDataJson.Deserialize(h.Prefs.GetString(SaveStore.GameDataKey));
+        var pay = h.Hub.gameConfig.allGunConfig.Gun_M4A1.config[19].upPay;
+        Assert.Null(h.RunScript("bag-upgrade.txt"));
+        var saved = UserDataJson.Deserialize(h.Prefs.GetString(SaveStore.GameDataKey));
+        Assert.Equal(19, saved.allGunData.Gun_M4A1.allGun["Gun_M4A1-0"].Lv_gun);
+        Assert.Equal(before.coin - pay.coin, saved.coin);
+        Assert.Equal(before.rock - pay.rock, saved.rock);
+        Assert.Equal(before.allGunData.Chip - pay.chip, saved.allGunData.Chip);
+        Assert.Equal(before.missionData.mainMission.upGunMission.nowIndex + 1, saved.missionData.mainMission.upGunMission.nowIndex);
+        Assert.Equal(1, saved.missionData.dayMission.upGunMission.nowIndex);
+    }
+
+    [Fact]
+    public void Equipping_a_listed_gun_as_secondary_puts_it_in_the_saved_use_data()
+    {
+        using var h = new MenuHarness("bag-full.json").StartMain();
+        Assert.Null(h.RunScript("bag-equip-secondary.txt"));
+        var saved = UserDataJson.Deserialize(h.Prefs.GetString(SaveStore.GameDataKey));
+        Assert.Equal("Gun_AK47-0", saved.useData.secGunUsing);
+        Assert.Equal("Gun_M4A1-0", saved.useData.mainGunUsing);
+    }
 }

@@ -23,6 +23,8 @@ internal static class BevelComposer
     public static void Compose(SKBitmap tile, AlphaMask m, Bevel bevel, float lightPx, float shadePx, float edgePx)
     {
         var px = tile.GetPixelSpan();
+        // Red and blue trade places in a BGRA tile.
+        var (ri, bi) = tile.ColorType == SKColorType.Bgra8888 ? (2, 0) : (0, 2);
         var stride = tile.RowBytes;
         var d = m.Data;
         int w = m.Width, h = m.Height;
@@ -56,7 +58,7 @@ internal static class BevelComposer
                     line[o] = line[o + 1] = line[o + 2] = line[o + 3] = 0;
                     continue;
                 }
-                float r = line[o] * k, g = line[o + 1] * k, b = line[o + 2] * k, al = line[o + 3] * k;
+                float r = line[o + ri] * k, g = line[o + 1] * k, b = line[o + bi] * k, al = line[o + 3] * k;
                 var i0 = row + mx;
                 if (useLight)
                 {
@@ -76,9 +78,9 @@ internal static class BevelComposer
                         MathF.Min(Unsafe.Add(ref d0, i0 + edw - ed), Unsafe.Add(ref d0, i0 + edw + ed))));
                     Over(ref r, ref g, ref b, ref al, bevel.Edge, 1 - n);
                 }
-                line[o] = ToByte(r * a);
+                line[o + ri] = ToByte(r * a);
                 line[o + 1] = ToByte(g * a);
-                line[o + 2] = ToByte(b * a);
+                line[o + bi] = ToByte(b * a);
                 line[o + 3] = ToByte(al * a);
             }
         }

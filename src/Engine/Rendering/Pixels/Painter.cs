@@ -127,6 +127,11 @@ public sealed partial class Painter
     /// <summary>Blends a paint through a mask (mask coverage times the clip); under puts it behind what is there.</summary>
     public void FillMask(AlphaMask mask, Paint paint, bool under = false)
     {
+        if (paint.Kind == PaintKind.Solid && clips.Count == 0)
+        {
+            BlendScaled(mask, 1, mask.X, mask.Y, paint.Color.WithAlpha(paint.Color.A * Opacity), under);
+            return;
+        }
         using var image = mask.ToImage();
         var c = Begin();
         paint.Apply(fill, Opacity);

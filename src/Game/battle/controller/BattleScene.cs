@@ -36,9 +36,9 @@ public static class BattleScene
         gm.enemyBar = EnemyBarTemplate;
         gm.enemyHead = EnemyHeadTemplate;
         gm.ChooseUI = ChooseTemplate;
-        gm.winUI = BattleEndTemplate.Won;
-        gm.lossUI = BattleEndTemplate.Lost;
-        gm.relifeUI = BattleEndTemplate.Relife;
+        gm.winUI = ScreenTemplates.Win;
+        gm.lossUI = ScreenTemplates.Loss;
+        gm.relifeUI = ScreenTemplates.Relife;
         gm.AimSensitivity = GameSettings.ReadAimSensitivity(runtime.TryGetService<IPreferences>());
         BattleHudTemplate.Build(gm.mainCanvas.Root, gm);
         holder.AddComponent(gm);
@@ -53,7 +53,7 @@ public static class BattleScene
 
     public const string EnemyBarTemplate = "enemyBar";
     public const string EnemyHeadTemplate = "enemyHead";
-    public const string ChooseTemplate = "chooseUI";
+    public const string ChooseTemplate = ScreenTemplates.Choose;
 
     private static void Light(Node root, RenderEnvironment env)
     {

@@ -76,7 +76,7 @@ public partial class GameManager
     {
         wonBanner?.Destroy();
         wonBanner = null;
-        var screen = Runtime.Templates.Instantiate(winUI, UINode).GetComponent<levelEndUI>();
+        var screen = Runtime.Templates.Instantiate(winUI, UINode).GetComponent<gameOverWin>();
         screen?.SetUIState(GameSet.instance.mapIndex, WaveIndex);
     }
 
@@ -84,7 +84,7 @@ public partial class GameManager
     {
         hub.userData.checkLevelDatas[hub.mapIndex].loseIndex++;
         hub.SaveUserData();
-        var screen = Runtime.Templates.Instantiate(lossUI, UINode).GetComponent<levelEndUI>();
+        var screen = Runtime.Templates.Instantiate(lossUI, UINode).GetComponent<gameOverLoss>();
         screen?.SetUIState(hub.mapIndex, WaveIndex, ActiveLayout?.levelNum ?? 0);
     }
 

@@ -90,7 +90,7 @@ public partial class GameManager
             // A map the build does not carry cannot be played: say so and lead back, counting nothing.
             Log.Error($"map template '{config.prefab}' is not registered; the battle cannot start");
             allUI.SetActive(false);
-            Runtime.Templates.Instantiate(lossUI, UINode).GetComponent<levelEndUI>()?.Unplayable();
+            Runtime.Templates.Instantiate(BattleEndTemplate.Lost, UINode).GetComponent<levelEndUI>()?.Unplayable();
             return;
         }
         var made = Runtime.Templates.Instantiate(config.prefab, ScenceNode);

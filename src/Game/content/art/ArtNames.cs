@@ -69,6 +69,10 @@ public static class ArtNames
     public const string Chest = "Chest";
     public const string ChestLegend = "ChestLegend";
     public const string DiamondBag = "DiamondBag";
+    /// <summary>The legend chest bursting open (the chest reveal).</summary>
+    public const string ChestOpen = "ChestOpen";
+    /// <summary>A heap of coins (the diamond-to-coin offers).</summary>
+    public const string CoinPile = "CoinPile";
 
     public const string Crosshair = "Crosshair";
     public const string HitMarkBody = "HitMarkBody";
@@ -110,7 +114,7 @@ public static class ArtNames
     public static readonly IReadOnlyList<string> Interface =
     [
         Power, Chip, ChipPlus, TabFight, TabBag, TabMission, TabStore, Settings, Plus, Lock, ArrowLeft, ArrowRight,
-        Close, Check, Video, RedDot, SignIn, Talent, Chest, ChestLegend, DiamondBag,
+        Close, Check, Video, RedDot, SignIn, Talent, Chest, ChestLegend, DiamondBag, ChestOpen, CoinPile,
         Crosshair, HitMarkBody, HitMarkHead, ReloadRing, Warning,
     ];
 

@@ -77,6 +77,8 @@ internal static class IconCatalog
         m[ArtNames.Chest] = _ => ShopIconArt.Chest(false);
         m[ArtNames.ChestLegend] = _ => ShopIconArt.Chest(true);
         m[ArtNames.DiamondBag] = _ => ShopIconArt.DiamondBag();
+        m[ArtNames.ChestOpen] = _ => ShopIconArt.ChestOpen();
+        m[ArtNames.CoinPile] = _ => ShopIconArt.CoinPile();
         m[ArtNames.Crosshair] = _ => HudArt.Crosshair();
         m[ArtNames.HitMarkBody] = _ => HudArt.HitMark(false);
         m[ArtNames.HitMarkHead] = _ => HudArt.HitMark(true);

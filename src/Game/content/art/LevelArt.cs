@@ -17,6 +17,19 @@ internal static class LevelArt
     public const float Horizon = 600;
     private const float GroundY = Horizon + 40;
 
+    /// <summary>The height of a layer painted <paramref name="pixelWidth"/> wide.</summary>
+    public static int HeightFor(int pixelWidth) => Math.Max(1, (int)MathF.Round(pixelWidth * (float)Height / Width));
+
+    // Drawn in picture units (540 wide) and scaled to the pixels asked for.
+    private static (PixelImage Image, Painter Painter) Canvas(int pixelWidth)
+    {
+        var w = Math.Clamp(pixelWidth, 16, 4 * Width);
+        var img = new PixelImage(w, HeightFor(w));
+        var p = new Painter(img);
+        if (w != Width) p.Scale(w / (float)Width);
+        return (img, p);
+    }
+
     public static MapTheme ThemeOf(int mapIndex) => MapLooks.Of(mapIndex).Theme;
 
     public static ThemePalette PaletteOf(int mapIndex)
@@ -25,10 +38,12 @@ internal static class LevelArt
         return ThemePalette.For(look.Theme).Lit(look.Light);
     }
 
-    public static PixelImage Back(int mapIndex)
+    public static PixelImage Back(int mapIndex) => Back(mapIndex, Width);
+
+    /// <summary>The back layer painted <paramref name="pixelWidth"/> pixels wide (the height keeps the shape).</summary>
+    public static PixelImage Back(int mapIndex, int pixelWidth)
     {
-        var img = new PixelImage(Width, Height);
-        var p = new Painter(img);
+        var (img, p) = Canvas(pixelWidth);
         var look = MapLooks.Of(mapIndex);
         var c = PaletteOf(mapIndex);
         // Its own generator, seeded by the map, so a map always looks the same.
@@ -43,11 +58,15 @@ internal static class LevelArt
 
     public static PixelImage Front(int mapIndex) => Front(mapIndex, out _);
 
+    /// <summary>The front layer painted <paramref name="pixelWidth"/> pixels wide.</summary>
+    public static PixelImage Front(int mapIndex, int pixelWidth) => Front(mapIndex, pixelWidth, out _);
+
     /// <summary>The front layer, and where its cover props stand (picture units).</summary>
-    public static PixelImage Front(int mapIndex, out List<UiRect> props)
+    public static PixelImage Front(int mapIndex, out List<UiRect> props) => Front(mapIndex, Width, out props);
+
+    private static PixelImage Front(int mapIndex, int pixelWidth, out List<UiRect> props)
     {
-        var img = new PixelImage(Width, Height);
-        var p = new Painter(img);
+        var (img, p) = Canvas(pixelWidth);
         var look = MapLooks.Of(mapIndex);
         var c = PaletteOf(mapIndex);
         var rnd = new Random(104729 * (mapIndex + 1));

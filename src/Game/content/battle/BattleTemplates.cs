@@ -2,7 +2,7 @@ using Engine.Hosting;
 
 namespace Game;
 
-/// <summary>Registers the battle's templates: shots and hits, HUD widgets, first-person guns, maps and soldiers.</summary>
+/// <summary>Registers the battle's templates: shots and hits, HUD widgets, first-person guns (and, as the rooms land, soldiers and maps).</summary>
 public static class BattleTemplates
 {
     public static void Register(Runtime runtime)
@@ -11,6 +11,7 @@ public static class BattleTemplates
         HudTemplates.Register(runtime);
         GunTemplates.Register(runtime);
         PlayerTemplate.Register(runtime);
+        ScreenTemplates.Register(runtime);
         BattleEndTemplate.Register(runtime);
         SoldierTemplates.Register(runtime);
         MapTemplates.Register(runtime);

@@ -23,6 +23,7 @@ public static class MainMenuTemplate
         var t = root.Runtime!.Templates;
         var back = UiFactory.Image(root, "Backdrop", CanvasLayout.Full, Color4.White, MenuSprites.Backdrop);
         back.RectTransform.Stretch();
+        main.backdrop = back.Node;
 
         main.UINodeUnder = MenuBuild.Screen(root, "Pages");
         main.userDataUI = TopBarTemplate.Build(root);

@@ -13,6 +13,8 @@ public static class MenuIcons
     public const string Coin = "menu_coin", Diamond = "menu_diamond", Exp = "menu_exp", Ticket = "menu_ticket", Bolt = "menu_bolt";
     public const string ArrowLeft = "menu_arrow_left", ArrowRight = "menu_arrow_right", Lock = "menu_lock", Plus = "menu_plus";
     public const string Gear = "menu_gear", Close = "menu_close", Calendar = "menu_calendar", Video = "menu_video";
+    public const string Chest = "menu_chest", ChestLegend = "menu_chest_legend", ChestOpen = "menu_chest_open", DiamondBag = "menu_diamond_bag";
+    public const string CoinPile = "menu_coin_pile", Check = "menu_check";
     public const string TabTalent = "menu_tab_talent", TabBag = "menu_tab_bag", TabFight = "menu_tab_fight", TabMission = "menu_tab_mission", TabStore = "menu_tab_store";
 
     private static readonly Color4 Outline = Color4.FromHex("#00000070");

@@ -36,9 +36,24 @@ public static class MenuSprites
             MenuIcons.ArrowRight, MenuIcons.Lock, MenuIcons.Plus, MenuIcons.Gear, MenuIcons.Close, MenuIcons.Calendar,
             MenuIcons.TabTalent, MenuIcons.TabBag, MenuIcons.TabFight, MenuIcons.TabMission, MenuIcons.TabStore,
         };
-        Parallel.ForEach(icons, n => Get(null, n));
-        Parallel.ForEach(PanelNames.All, n => Panel(n));
+        // Half the cores: the window's thread and the font atlases go on beside it.
+        var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(icons, half, n => Get(null, n));
+        Parallel.ForEach(PanelNames.All, half, n => Panel(n));
+        // The bag lists every owned model by tier: paint those before the player opens it.
+        Parallel.ForEach(ItemIcons(), half, n => Get(null, n));
     });
+
+    private static IEnumerable<string> ItemIcons()
+    {
+        for (var tier = 0; tier < MenuLook.Tiers.Length; tier++)
+        {
+            yield return "quality_" + tier;
+            yield return "quality_special_" + tier;
+            foreach (var model in ArtNames.Guns) yield return model + "_" + tier;
+            foreach (var model in ArtNames.Armour) yield return model + "_" + tier;
+        }
+    }
 
     /// <summary>A 9-slice skin of the art set (<see cref="PanelNames"/>), its edges kept at their size.</summary>
     public static Sprite Panel(string name) => painted.GetOrAdd("panel:" + name, n =>
@@ -101,6 +116,12 @@ public static class MenuSprites
         MenuIcons.Close => ArtNames.Close,
         MenuIcons.Calendar => ArtNames.SignIn,
         MenuIcons.Video => ArtNames.Video,
+        MenuIcons.Chest => ArtNames.Chest,
+        MenuIcons.ChestLegend => ArtNames.ChestLegend,
+        MenuIcons.ChestOpen => ArtNames.ChestOpen,
+        MenuIcons.DiamondBag => ArtNames.DiamondBag,
+        MenuIcons.CoinPile => ArtNames.CoinPile,
+        MenuIcons.Check => ArtNames.Check,
         MenuIcons.TabTalent => ArtNames.Talent,
         MenuIcons.TabBag => ArtNames.TabBag,
         MenuIcons.TabFight => ArtNames.TabFight,

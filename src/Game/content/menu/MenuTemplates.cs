@@ -16,6 +16,7 @@ public static class MenuTemplates
     public const string Settings = "settingUI";
     public const string OffLine = "offLine";
     public const string RewardCard = "takePriceItem";
+    public const string MissionRow = "missionItem";
     // Screens the general configuration names by their field.
     public const string Loading = "Loading";
     public const string Tips = "tipUI";
@@ -23,6 +24,7 @@ public static class MenuTemplates
     public const string LevelUpPopup = "takePriceUpUI";
     public const string Opening = "gameAni";
     public const string AddPower = "addPowerUI";
+    public const string OpenBox = "openBox";
 
     public static void Register(Runtime runtime)
     {
@@ -31,10 +33,11 @@ public static class MenuTemplates
         t.Register(StartScreen, LoadingTemplate.BuildStartScreen);
         t.Register(MainUI, MainMenuTemplate.Build);
         t.Register(FightPage, FightPageTemplate.Build);
-        t.Register(BagPage, p => EmptyPageTemplate.Build(p, "背包", MenuIcons.TabBag));
-        t.Register(MissionPage, p => EmptyPageTemplate.Build(p, "任务", MenuIcons.TabMission));
-        t.Register(StorePage, p => EmptyPageTemplate.Build(p, "商店", MenuIcons.TabStore));
-        t.Register(SignInPage, EmptyPageTemplate.BuildSignIn);
+        t.Register(MissionPage, MissionPageTemplate.Build);
+        t.Register(MissionRow, MissionPageTemplate.BuildRow);
+        t.Register(StorePage, StorePageTemplate.Build);
+        t.Register(OpenBox, OpenBoxTemplate.Build);
+        t.Register(SignInPage, SignInTemplate.Build);
         t.Register(Tips, TipTemplate.Build);
         t.Register(RewardCard, RewardTemplates.BuildCard);
         t.Register(RewardPopup, p => RewardTemplates.BuildPopup(p, levelUp: false));
@@ -48,5 +51,6 @@ public static class MenuTemplates
             node.AddComponent<offLineManager>();
             return node;
         });
+        BagTemplates.Register(runtime);
     }
 }

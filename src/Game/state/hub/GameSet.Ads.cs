@@ -40,7 +40,7 @@ public sealed partial class GameSet
         runtime.FocusChanged += focused => ADCenter?.OnAppPause(!focused);
     }
 
-    /// <summary>Asks for the rewarded video: loads rule 0, and plays it 0.1 s later from the sound player, which outlives any screen.</summary>
+    /// <summary>Asks for the rewarded video: loads rule 0, and plays it 0.1 real seconds later from the sound player, which outlives any screen (and a paused battle).</summary>
     public void PlayVideoAD()
     {
         if (ADCenter == null)
@@ -56,7 +56,7 @@ public sealed partial class GameSet
             ADCenter.Play(RewardedRule);
             return;
         }
-        ExtendFun.DelayDoSecond(host, PlayDelaySeconds, PlayRewardedRule);
+        ExtendFun.DelayDoRealSecond(host, PlayDelaySeconds, PlayRewardedRule);
     }
 
     private void PlayRewardedRule() => ADCenter?.Play(RewardedRule);
@@ -73,11 +73,16 @@ public sealed partial class GameSet
             Log.Info("播放失败");
             return;
         }
-        var missions = userData.missionData;
-        missions.dayMission.lookADMission.nowIndex += 1;
-        missions.mainMission.lookADMission.nowIndex += 1;
-        SaveUserData();
-        ADDoneCall?.Invoke();
+        // The ad counters and the reward reach the store in one save: a kill between the two would count the
+        // video and lose what it paid for.
+        SaveOnce(() =>
+        {
+            var missions = userData.missionData;
+            missions.dayMission.lookADMission.nowIndex += 1;
+            missions.mainMission.lookADMission.nowIndex += 1;
+            SaveUserData();
+            ADDoneCall?.Invoke();
+        });
     }
 
     partial void UpdateADCenter() => ADCenter?.OnUpdate();

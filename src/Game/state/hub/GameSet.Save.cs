@@ -25,6 +25,7 @@ public sealed partial class GameSet
     /// <summary>Renders the player data and stores it under "GameData"; the log gets one short line, not the document.</summary>
     public void SaveUserData()
     {
+        if (savesHeld > 0) return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var json = UserDataJson.Serialize(userData);
         var stored = store?.WriteDocument(json) ?? false;

@@ -27,6 +27,10 @@ internal sealed class LayoutBuilder
     private readonly int level;
     private readonly MapKit kit;
     private readonly StreetScenery scenery;
+    private readonly RoadSurface road;
+    private readonly Foreground foreground;
+    private readonly SetPieces pieces;
+    private readonly Overhead overhead;
     private readonly PointData data = new();
 
     private LayoutBuilder(Node parent, int level)
@@ -36,7 +40,12 @@ internal sealed class LayoutBuilder
         root = new Node("Layout " + level % LayoutTable.LayoutsPerMap, parent);
         root.SetActive(false);
         kit = new MapKit(root, MapColors.Of(level), seed: 1000 + level);
-        scenery = new StreetScenery(kit);
+        var place = MapLooks.Of(level).Landmark;
+        scenery = new StreetScenery(kit, place);
+        road = new RoadSurface(kit, place);
+        foreground = new Foreground(kit, place);
+        pieces = new SetPieces(kit, place);
+        overhead = new Overhead(kit, place);
     }
 
     public static PointData Build(Node parent, int level) => new LayoutBuilder(parent, level).Build();
@@ -47,9 +56,10 @@ internal sealed class LayoutBuilder
         Atmosphere();
         Lights();
         var end = -(row.Combats - 1) * Segment;
-        kit.Ground(StartBehind + 12f, end - 50f, 60f, HouseFront);
+        kit.Ground(StartBehind + 12f, end - 50f, 60f);
+        road.Lay(StartBehind + 12f, end - 48f);
         Streets(end);
-        scenery.Dressing(StartBehind + 10f, end - 50f);
+        pieces.Place(StartBehind + 12f, end - 50f);
         var start = new Node("StartPoint", root) { Position = new Vector3(0, 0, StartBehind) };
         data.startPoint = start;
         for (var i = 0; i < row.Combats; i++) CombatStretch(i);
@@ -66,8 +76,8 @@ internal sealed class LayoutBuilder
         var c = kit.Colors;
         var a = root.AddComponent<LayoutAtmosphere>();
         a.fogColor = c.Fog;
-        a.fogStart = c.Dark ? 10f : 20f;
-        a.fogEnd = c.Dark ? 65f : 95f;
+        a.fogStart = c.Dark ? 18f : 28f;
+        a.fogEnd = c.Dark ? 95f : 125f;
         a.ambientSky = c.AmbientSky;
         a.ambientGround = c.AmbientGround;
     }
@@ -78,7 +88,7 @@ internal sealed class LayoutBuilder
         key.LookAt(new Vector3(-0.5f, -1f, -0.45f));
         var sun = key.AddComponent<DirectionalLight>();
         sun.Color = kit.Colors.Key;
-        sun.Intensity = kit.Colors.Dark ? 0.55f : 0.95f;
+        sun.Intensity = kit.Colors.Dark ? 0.7f : 0.95f;
         var fillNode = new Node("FillLight", root);
         fillNode.LookAt(new Vector3(0.6f, -0.35f, 0.75f));
         var fill = fillNode.AddComponent<DirectionalLight>();
@@ -98,7 +108,7 @@ internal sealed class LayoutBuilder
                 scenery.Block(side, HouseFront, z + 8.5f, z - AlleyAt + AlleyHalf, HouseDepth);
             }
             scenery.Block(side, HouseFront, end - AlleyAt - AlleyHalf, end - 48f, HouseDepth);
-            for (var z = StartBehind; z > end - 40f; z -= 15f) scenery.Lamp(side * (HouseFront - 0.7f), z);
+            for (var z = StartBehind; z > end - 40f; z -= 15f) scenery.Lamp(root, side * (HouseFront - 0.7f), z + (side > 0 ? 7.5f : 0));
         }
         kit.Block(new Vector3(0, 0, StartBehind + 10f), HouseFront * 2, 2.4f);
         kit.Solid("Concrete", new Vector3(0, 5f, end - 49f), new Vector3(HouseFront * 2 + 2, 10f, 2f));
@@ -115,6 +125,7 @@ internal sealed class LayoutBuilder
         data.levelData.Add(p);
         Fighters(p.Wave!, i, z, waves, stationary);
         Props(z);
+        overhead.Across(z - 25f);
         if (i == row.Combats - 1) return;
         if (Array.IndexOf(row.JumpAfter, i) >= 0) Jump(i, z);
         else data.levelData.Add(Waypoint(i, new Vector3(kit.Jitter(1.2f), 0, z - 8f)));
@@ -135,6 +146,8 @@ internal sealed class LayoutBuilder
         p.Wall = kit.CoverWall(new Vector3(wallX, 0, z - 0.85f), CoverWidth, CoverHeight);
         // Sandbags on the open side's flank make the cover read as a dug-in position.
         kit.Sandbags(new Vector3(wallX + (coverLeft ? -1.9f : 1.9f), 0, z - 0.6f), 1.6f, 2);
+        road.Crossing(z);
+        foreground.Near(p.onPoint.Position.X, z);
         if (level == 0) Teach(p, i);
         return p;
     }
@@ -195,6 +208,8 @@ internal sealed class LayoutBuilder
         kit.Loose("crate", new Vector3(HouseFront - 1.2f, 0, z - 10f), 0);
         kit.Loose("barrel", new Vector3(-(HouseFront - 1.1f), 0, z - 11f), (int)-z + 1);
         kit.Crate(new Vector3(-(HouseFront - 0.8f), 0, z + 5.5f), 1f, 5);
+        for (var side = -1; side <= 1; side += 2)
+            scenery.PaneBacking(side, HouseFront, z + 1.5f);
         for (var side = -1; side <= 1; side += 2)
             kit.Glass(new Vector3(side * (HouseFront - 0.06f), 1.7f, z + 1.5f), new Vector3(0.05f, 1.6f, 2.6f));
     }

@@ -25,8 +25,8 @@ internal sealed record MapColors(ThemePalette Theme, MapTheme Kind, MapLight Lig
     public Color4 Fog => Dark ? new(0.10f, 0.13f, 0.24f) : ArtColor.Mix(Theme.SkyBottom, Theme.Far, 0.35f);
     public Color4 Key => Dark ? new(0.62f, 0.68f, 0.95f) : ArtColor.Mix(new Color4(1f, 0.88f, 0.7f), Theme.Sun, 0.3f);
     public Color4 Fill => Dark ? new(0.35f, 0.22f, 0.55f) : new(0.55f, 0.65f, 0.88f);
-    public Color4 AmbientSky => Dark ? new(0.20f, 0.22f, 0.36f) : ArtColor.Mix(Theme.SkyTop, new Color4(0.4f, 0.46f, 0.6f), 0.6f);
-    public Color4 AmbientGround => Dark ? new(0.12f, 0.11f, 0.16f) : Color4.Lerp(Theme.GroundDark, Color4.Black, 0.55f);
+    public Color4 AmbientSky => Dark ? new(0.3f, 0.32f, 0.5f) : ArtColor.Mix(Theme.SkyTop, new Color4(0.4f, 0.46f, 0.6f), 0.6f);
+    public Color4 AmbientGround => Dark ? new(0.16f, 0.15f, 0.22f) : Color4.Lerp(Theme.GroundDark, Color4.Black, 0.55f);
 
     /// <summary>Building walls: the theme's own, a lighter and a darker one, and the far colour, picked by a running number.</summary>
     public Color4 Facade(int n) => (n % 4) switch

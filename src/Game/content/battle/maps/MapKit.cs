@@ -15,10 +15,12 @@ internal sealed class MapKit
     public const float ChunkLength = 30f;
 
     private readonly Dictionary<int, MeshBuilder> chunks = new();
+    private readonly Dictionary<int, MeshBuilder> glowChunks = new();
     private readonly Node root;
     private readonly Node colliders;
     private readonly Random random;
     private readonly Material opaque = new("MapStatics");
+    private readonly Material glow = new("MapGlow") { Unlit = true, UseVertexColors = true };
     private Material? glassMaterial;
 
     public MapKit(Node root, MapColors colors, int seed)
@@ -36,15 +38,62 @@ internal sealed class MapKit
     /// <summary>The builder of the stretch of road that holds z.</summary>
     public MeshBuilder At(float z) => At(new Vector3(0, 0, z));
 
-    private MeshBuilder At(Vector3 p)
+    private MeshBuilder At(Vector3 p) => ChunkOf(chunks, p.Z);
+
+    private static MeshBuilder ChunkOf(Dictionary<int, MeshBuilder> set, float z)
     {
-        var key = (int)MathF.Floor(p.Z / ChunkLength);
-        if (!chunks.TryGetValue(key, out var b)) chunks[key] = b = new MeshBuilder();
+        var key = (int)MathF.Floor(z / ChunkLength);
+        if (!set.TryGetValue(key, out var b)) set[key] = b = new MeshBuilder();
         return b;
     }
 
     public void Box(Vector3 centre, Vector3 size, Color4 color, float yawDegrees = 0) =>
         At(centre).AddBox(centre, size, color, Yaw(yawDegrees));
+
+    /// <summary>A box tilted about x then turned about y (rubble, fallen boards, leaning signs).</summary>
+    public void Tilted(Vector3 centre, Vector3 size, Color4 color, float yawDegrees, float pitchDegrees, float rollDegrees = 0) =>
+        At(centre).AddBox(centre, size, color, Quaternion.CreateFromYawPitchRoll(Rad(yawDegrees), Rad(pitchDegrees), Rad(rollDegrees)));
+
+    /// <summary>A self-lit box that keeps its colour in the dark: lit windows, neon, lamp heads, warning lights.</summary>
+    public void Glow(Vector3 centre, Vector3 size, Color4 color, float yawDegrees = 0) =>
+        ChunkOf(glowChunks, centre.Z).AddBox(centre, size, color, Yaw(yawDegrees));
+
+    /// <summary>A self-lit flat disc on the ground: the pool of light under a lamp.</summary>
+    public void GlowDisc(Vector3 centre, float radius, Color4 color) =>
+        ChunkOf(glowChunks, centre.Z).Add(Primitives.Cylinder(radius, 0.004f, 14), centre, color);
+
+    /// <summary>An upright cylinder standing on <paramref name="bottom"/>.</summary>
+    public void Cylinder(Vector3 bottom, float radius, float height, Color4 color, int segments = 10) =>
+        At(bottom).Add(Primitives.Cylinder(radius, height, segments), bottom + new Vector3(0, height / 2, 0), color);
+
+    /// <summary>A cylinder lying along x (yaw 0) or turned about y: pipes, tanks on their side, tyres.</summary>
+    public void Lying(Vector3 centre, float radius, float length, Color4 color, float yawDegrees = 0, int segments = 10) =>
+        At(centre).Add(Primitives.Cylinder(radius, length, segments), centre,
+            Yaw(yawDegrees) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Vector3.One, color);
+
+    /// <summary>An upright cone standing on <paramref name="bottom"/>; a squashed one makes a hill or a rock.</summary>
+    public void Cone(Vector3 bottom, float radius, float height, Color4 color, int segments = 8, float yawDegrees = 0) =>
+        At(bottom).Add(Primitives.Cone(radius, height, segments), bottom + new Vector3(0, height / 2, 0), Yaw(yawDegrees), Vector3.One, color);
+
+    public void Sphere(Vector3 centre, float radius, Color4 color, Vector3? scale = null, int segments = 10, int rings = 6) =>
+        At(centre).Add(Primitives.Sphere(radius, segments, rings), centre, Quaternion.Identity, scale ?? Vector3.One, color);
+
+    /// <summary>A gable roof along z over a footprint of width x length, ridge <paramref name="rise"/> above <paramref name="eaves"/>.</summary>
+    public void Gable(Vector3 centre, float eaves, float width, float length, float rise, Color4 color)
+    {
+        var b = At(centre);
+        float x0 = centre.X - width / 2, x1 = centre.X + width / 2, z0 = centre.Z + length / 2, z1 = centre.Z - length / 2;
+        var top = eaves + rise;
+        var shade = Color4.Lerp(color, Color4.Black, 0.22f);
+        b.Quad(new(x1, eaves, z0), new(x1, eaves, z1), new(centre.X, top, z1), new(centre.X, top, z0), color);
+        b.Quad(new(x0, eaves, z1), new(x0, eaves, z0), new(centre.X, top, z0), new(centre.X, top, z1), shade);
+        b.Triangle(new(x0, eaves, z0), new(x1, eaves, z0), new(centre.X, top, z0), shade);
+        b.Triangle(new(x1, eaves, z1), new(x0, eaves, z1), new(centre.X, top, z1), shade);
+    }
+
+    /// <summary>A flat quad on the ground (markings, stains, ice), a hair above the surface below it.</summary>
+    public void Decal(float x0, float x1, float z0, float z1, float y, Color4 color) =>
+        At((z0 + z1) / 2).Quad(new(x0, y, z0), new(x1, y, z0), new(x1, y, z1), new(x0, y, z1), color);
 
     public Node Solid(string tag, Vector3 centre, Vector3 size, float yawDegrees = 0, Node? parent = null)
     {
@@ -53,8 +102,8 @@ internal sealed class MapKit
         return node;
     }
 
-    /// <summary>A ground slab from z0 to z1 with a darker road down the middle; the collider's top is y = 0.</summary>
-    public void Ground(float z0, float z1, float halfWidth, float roadHalfWidth)
+    /// <summary>A ground slab from z0 to z1 in patches of the ground's two shades; the collider's top is y = 0.</summary>
+    public void Ground(float z0, float z1, float halfWidth)
     {
         for (var z = z1; z < z0; z += 10f)
         {
@@ -64,9 +113,6 @@ internal sealed class MapKit
                 var tint = Color4.Lerp(Colors.Ground, Colors.GroundDark, (float)random.NextDouble() * 0.5f);
                 At(z).Quad(new(x, 0, zb), new(x + 10, 0, zb), new(x + 10, 0, z), new(x, 0, z), tint);
             }
-            At(z).Quad(new(-roadHalfWidth, 0.01f, zb), new(roadHalfWidth, 0.01f, zb), new(roadHalfWidth, 0.01f, z), new(-roadHalfWidth, 0.01f, z), Colors.Road);
-            // Lane marks.
-            At(z).AddBox(new Vector3(0, 0.015f, (z + zb) / 2), new Vector3(0.18f, 0.01f, 3f), Colors.Dark ? new Color4(0.7f, 0.65f, 0.4f) : new Color4(0.92f, 0.9f, 0.82f));
         }
         Solid("Concrete", new Vector3(0, -0.5f, (z0 + z1) / 2), new Vector3(halfWidth * 2, 1f, z0 - z1));
     }
@@ -181,8 +227,13 @@ internal sealed class MapKit
     {
         foreach (var (key, b) in chunks)
             MeshRenderer.Create(root, "Statics " + key, b.Build(root.Name + " statics " + key), opaque);
+        foreach (var (key, b) in glowChunks)
+            MeshRenderer.Create(root, "Glow " + key, b.Build(root.Name + " glow " + key), glow);
         chunks.Clear();
+        glowChunks.Clear();
     }
 
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(degrees));
+
+    private static float Rad(float degrees) => degrees * MathF.PI / 180f;
 }

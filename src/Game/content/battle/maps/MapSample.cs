@@ -7,7 +7,7 @@ namespace Game;
 
 /// <summary>
 /// <c>--sample mapN</c>: battle map N with stand-in soldiers on its fire spots, seen from the player's first cover
-/// point. V switches to a view from above, L steps through the map's four layouts.
+/// point. V switches to a view from above, L steps through the map's four layouts, N moves to the next combat point.
 /// </summary>
 public static class MapSample
 {
@@ -32,7 +32,7 @@ public static class MapSample
     }
 
     /// <summary>Shows one layout: the map made for that level, soldiers on the fire spots, the camera placed.</summary>
-    internal static Node Show(Node parent, int mapNumber, int layout, bool above)
+    internal static Node Show(Node parent, int mapNumber, int layout, bool above, int combat = 0)
     {
         GameSet.instance.mapIndex = LayoutTable.Level(mapNumber, layout);
         var holder = new Node("Shown", parent);
@@ -52,7 +52,8 @@ public static class MapSample
         cam.FieldOfView = 62f;
         cam.FarPlane = 220f;
         cam.IsMain = true;
-        var first = data.levelData[0];
+        var fights = data.levelData.FindAll(p => p.canOpe);
+        var first = fights[combat % fights.Count];
         if (above)
         {
             camNode.Position = first.standPoint.Position + new Vector3(28f, 42f, 18f);
