@@ -55,4 +55,23 @@ public class FeedbackTests
         Assert.Equal(shakes, moved > 0.01f);
         Assert.Equal(rumbles, haptics.SuccessCount - before);
     }
+
+    [Theory]
+    [InlineData(8f, 0f)]
+    [InlineData(20f, 3f)]
+    [InlineData(35f, -5f)]
+    public void Leaning_out_turns_the_view_onto_the_chest_of_the_nearest_enemy(float ahead, float aside)
+    {
+        using var b = new BattleHarness().Enter();
+        b.Seconds(0.6f);
+        b.ReadyGun();
+        // A standing soldier: feet on the ground, body 1.8 high.
+        var e = b.AddEnemy(new Vector3(aside, 0, BattleHarness.StandZ - ahead));
+        e.Node.GetComponent<Engine.Physics.BoxCollider>()!.Center = new Vector3(0, 0.9f, 0);
+        b.Frames(1);
+        b.Manager.TouchOnOff(true);
+        b.Seconds(player.CoverSeconds + 0.2f);
+        Assert.True(b.Player.EnemyInView(out var at), "the view ray rests on the enemy");
+        Assert.InRange(at.Y, 0.8f, 1.7f);
+    }
 }

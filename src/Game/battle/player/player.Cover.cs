@@ -35,7 +35,8 @@ public partial class player
     private void LookAtNearest(point at)
     {
         var nearest = NearestEnemy(nowPointEnemy, Node.Position);
-        if (nearest != null) at.onPoint.LookAt(nearest.Node.Position + new Vector3(0, AimHeight, 0));
+        // The stand point is on the ground and the eye above it: aim the eye's line at the chest, not the ground's.
+        if (nearest != null) at.onPoint.LookAt(nearest.Node.Position + new Vector3(0, AimHeight - onPoint.LocalPosition.Y, 0));
         isLookAt = true;
         // The body's rotation is local to the root, which faces the stand point.
         var local = Quaternion.Normalize(Quaternion.Inverse(Root.Rotation) * at.onPoint.Rotation);
