@@ -74,4 +74,19 @@ public class FeedbackTests
         Assert.True(b.Player.EnemyInView(out var at), "the view ray rests on the enemy");
         Assert.InRange(at.Y, 0.8f, 1.7f);
     }
+
+    [Fact]
+    public void The_gun_panel_counts_the_rounds_down_as_the_gun_fires()
+    {
+        using var b = new BattleHarness().Enter();
+        b.Seconds(0.6f);
+        var gun = b.ReadyGun();
+        b.Manager.TouchOnOff(true);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        var cam = b.Player.cam;
+        b.AddEnemy(cam.Position + cam.Forward * 12f);
+        b.Seconds(0.5f);
+        Assert.True(gun.ammoNum < 500);
+        Assert.Equal(NumberText.Of(gun.ammoNum), b.Manager.mainGunUI.ammo.Value);
+    }
 }
