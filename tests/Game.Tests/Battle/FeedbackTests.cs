@@ -89,4 +89,22 @@ public class FeedbackTests
         Assert.True(gun.ammoNum < 500);
         Assert.Equal(NumberText.Of(gun.ammoNum), b.Manager.mainGunUI.ammo.Value);
     }
+
+    [Fact]
+    public void The_head_shot_kill_banner_pops_holds_and_hides_itself_each_time()
+    {
+        using var b = new BattleHarness().Enter();
+        var tips = b.Manager.killTips;
+        for (var round = 0; round < 2; round++)
+        {
+            tips.SetActive(true);
+            b.Frames(1);
+            Assert.True(tips.LocalScale.X > 1f, "pops in large");
+            b.Seconds(KillBanner.PopSeconds + KillBanner.HoldSeconds * 0.5f);
+            Assert.True(tips.ActiveSelf);
+            Assert.Equal(1f, tips.LocalScale.X, 2);
+            b.Seconds(KillBanner.HoldSeconds + KillBanner.FadeSeconds);
+            Assert.False(tips.ActiveSelf);
+        }
+    }
 }
