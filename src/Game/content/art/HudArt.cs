@@ -36,6 +36,28 @@ internal static class HudArt
         return img;
     }
 
+    /// <summary>A red starburst with a dark rim and a hot centre, the backing of a head-shot tag.</summary>
+    public static PixelImage HeadBurst()
+    {
+        var (img, p) = IconKit.Canvas();
+        var star = new VectorPath();
+        const int points = 12;
+        for (var i = 0; i < points * 2; i++)
+        {
+            var a = MathF.PI * i / points - MathF.PI / 2;
+            var r = i % 2 == 0 ? 122f : 78f;
+            var x = 128 + MathF.Cos(a) * r;
+            var y = 128 + MathF.Sin(a) * r * 0.62f;
+            if (i == 0) star.MoveTo(x, y);
+            else star.LineTo(x, y);
+        }
+        star.Close();
+        p.Stroke(star, ArtColor.Alpha(ArtColor.Outline, 0.85f), new StrokeStyle(12));
+        p.Fill(star, Paint.Linear(0, 50, 0, 206, ArtColor.Hex("#FF6A3D"), ArtColor.Hex("#C8141E")));
+        img.MarkChanged();
+        return img;
+    }
+
     public static PixelImage Warning()
     {
         var (img, p) = IconKit.Canvas();
