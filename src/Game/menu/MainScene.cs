@@ -9,12 +9,14 @@ public static class MainScene
 {
     /// <summary>
     /// Runs while the loading bar fills: in a window, the first start paints the level select's opening
-    /// map and its neighbours on the thread pool, so the menu's first frame finds them ready.
+    /// map and its neighbours on the thread pool, so the menu's first frame finds them ready; the menu's
+    /// own pictures and the bag's models are made ready too (<see cref="MenuWarm"/>).
     /// </summary>
     public static IEnumerable<float> Preload(Runtime runtime)
     {
         var hub = GameSet.instance;
         if (runtime.HasDisplay && !hub.IsLoaded) LevelLayers.Warm(runtime, hub.PeekStartMap());
+        foreach (var step in MenuWarm.Preload(runtime)) yield return step;
         yield return 1f;
     }
 
