@@ -52,13 +52,22 @@ public class AutoplayTests
     [Fact]
     public void A_player_standing_still_out_of_cover_is_revived_once_then_the_loss_is_counted_once()
     {
-        using var run = new Run(play: false);
-        var r = run.Result;
-        var gm = run.Menu.Hub.gameManager!;
-        Assert.False(r.Won);
-        Assert.Equal((run.Wins, run.Losses + 1), (run.Level.winIndex, run.Level.loseIndex));
-        Assert.False(gm.CanRelife);
-        // Two lives were lost: the first before the revive, the second after it.
-        Assert.Equal(2 * gm.player!.maxLife, r.DamageTaken, 1);
+        string first;
+        using (var run = new Run(play: false))
+        {
+            var r = run.Result;
+            var gm = run.Menu.Hub.gameManager!;
+            Assert.False(r.Won);
+            Assert.Equal((run.Wins, run.Losses + 1), (run.Level.winIndex, run.Level.loseIndex));
+            Assert.False(gm.CanRelife);
+            // Two lives were lost: the first before the revive, the second after it.
+            Assert.Equal(2 * gm.player!.maxLife, r.DamageTaken, 1);
+            // The video was watched to its reward point: the skip, which forfeits, was never taken.
+            Assert.Single(run.Menu.CheckPoints(), c => c == "ad_revive_complete");
+            first = r.ToString();
+        }
+        // However long the video's answer took to come back, the battle stood still under it.
+        using var again = new Run(play: false);
+        Assert.Equal(first, again.Result.ToString());
     }
 }

@@ -14,6 +14,8 @@ public sealed class AutoPlayer : IFrameSystem
 {
     /// <summary>A level still going after this much game time is reported as stuck.</summary>
     public const double StuckSeconds = 20 * 60;
+    /// <summary>Real time includes the screens and videos the battle stands still under; a level held that long is stuck too.</summary>
+    public const double StuckRealSeconds = 2 * StuckSeconds;
 
     private readonly int? mapIndex;
     private readonly bool play;
@@ -24,6 +26,7 @@ public sealed class AutoPlayer : IFrameSystem
     private ScreenAnswers screens = null!;
     private GameManager? battle;
     private double startedAt;
+    private double startedReal;
     private int winsBefore, lossesBefore;
     private Gun? watchedGun;
     private int watchedAmmo;
@@ -106,6 +109,7 @@ public sealed class AutoPlayer : IFrameSystem
         shots = 0;
         watchedGun = null;
         startedAt = runtime.Clock.Time;
+        startedReal = runtime.Clock.RealtimeSinceStartup;
         var level = GameSet.instance.userData.checkLevelDatas[GameSet.instance.mapIndex];
         winsBefore = level.winIndex;
         lossesBefore = level.loseIndex;
@@ -122,7 +126,7 @@ public sealed class AutoPlayer : IFrameSystem
             // With a chosen level the line is the run's end; otherwise the level's screens lead back first.
             if (mapIndex != null) { Report(ended.Value); return; }
         }
-        if (Outcome() == null && runtime.Clock.Time - startedAt > StuckSeconds)
+        if (Outcome() == null && (runtime.Clock.Time - startedAt > StuckSeconds || realNow - startedReal > StuckRealSeconds))
         {
             Stop($"autoplay: map {GameSet.instance.mapIndex + 1} stuck after {StuckSeconds:0} s of play ({Where(p)})", 1);
             return;
