@@ -4,7 +4,7 @@ using Engine.Scene;
 
 namespace Game.Tests;
 
-/// <summary>What the player hears and feels in battle: the crosshair on an enemy, hit cues, the blast shake.</summary>
+/// <summary>What the player sees, hears and feels in battle: the hiding view, the crosshair on an enemy, hit cues, the blast shake.</summary>
 [Collection(HubCollection.Name)]
 public class FeedbackTests
 {
@@ -106,5 +106,26 @@ public class FeedbackTests
             b.Seconds(KillBanner.HoldSeconds + KillBanner.FadeSeconds);
             Assert.False(tips.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(-40f)]
+    public void Hiding_looks_down_the_street_from_the_wall_end_whatever_the_aim(float yaw)
+    {
+        using var b = new BattleHarness().Enter();
+        b.Seconds(0.6f);
+        b.Manager.TouchOnOff(true);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        b.Player.Node.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
+        b.Manager.TouchOnOff(false);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        var root = b.Player.Root;
+        var view = b.Player.cam.Forward;
+        Assert.True(Vector3.Dot(view, root.Forward) > 0.999f, $"view {view} along the street {root.Forward}");
+        var eye = Vector3.Transform(b.Player.cam.Position - root.Position, Quaternion.Inverse(root.Rotation));
+        Assert.InRange(MathF.Abs(eye.X), PlayerLook.EyeOffLeft.X - 0.05f, PlayerLook.EyeOffLeft.X + 0.05f);
+        Assert.InRange(eye.Y, PlayerLook.EyeOffLeft.Y - 0.05f, PlayerLook.EyeOffLeft.Y + 0.05f);
     }
 }

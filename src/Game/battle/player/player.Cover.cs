@@ -19,7 +19,7 @@ public partial class player
         if (at.Wall != null && isUnderCover)
         {
             Node.MoveTo(at.offPoint.Position, CoverSeconds);
-            camNode.LocalMoveTo((at.coverIsLeft ? leftOffPoint : rightOffPoint).LocalPosition, CoverSeconds);
+            HideView(at.coverIsLeft ? leftOffPoint : rightOffPoint);
             return;
         }
         if (at.Wall != null)
@@ -30,6 +30,18 @@ public partial class player
         }
         else Node.MoveTo(at.offPoint.Position, CoverSeconds);
         camNode.LocalMoveTo(onPoint.LocalPosition, CoverSeconds);
+        camNode.LocalRotateTo(Quaternion.Identity, CoverSeconds);
+    }
+
+    /// <summary>
+    /// Hiding: the eye goes to the wall's end and looks down the street whatever the aim, so the wall's edge stands
+    /// beside the view with the street past it; the body keeps its aim for when it leans out again.
+    /// </summary>
+    private void HideView(Node spot)
+    {
+        var undoAim = Quaternion.Inverse(Node.LocalRotation);
+        camNode.LocalMoveTo(Vector3.Transform(spot.LocalPosition, undoAim), CoverSeconds);
+        camNode.LocalRotateTo(undoAim, CoverSeconds);
     }
 
     private void LookAtNearest(point at)
