@@ -27,7 +27,7 @@ public static class MenuSprites
     }
 
     /// <summary>Paints the menu's icons, frames and skins on the thread pool while the loading bar runs.</summary>
-    public static void Warm() => Task.Run(() =>
+    public static Task Warm() => Task.Run(() =>
     {
         _ = Backdrop;
         string[] icons =
@@ -127,6 +127,7 @@ public static class MenuSprites
         MenuIcons.TabFight => ArtNames.TabFight,
         MenuIcons.TabMission => ArtNames.TabMission,
         MenuIcons.TabStore => ArtNames.TabStore,
+        ArtNames.Crosshair or ArtNames.HitMarkBody or ArtNames.HitMarkHead or ArtNames.ReloadRing or ArtNames.Warning or ArtNames.HeadBurst => name,
         _ => null,
     };
 
