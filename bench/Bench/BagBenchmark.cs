@@ -24,13 +24,16 @@ public sealed class BagBenchmark : IBenchmark
             prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(Owner()));
             runtime.SetService<IPreferences>(prefs);
             GameApp.Configure(runtime, new HostOptions());
+            // What the window host starts at start-up (a headless runtime leaves it out): the menu's pictures are
+            // painted on the thread pool, and the main scene's load waits at the loading bar until they are.
+            MenuWarm.Start();
             var canvas = runtime.UiCanvas();
-            HeadlessHost.RunUntil(runtime, () => GameSet.instance.mainManager?.FightPage != null, 2000);
+            // Headless frames run far faster than the real bar, so allow many while the pictures are painted.
+            if (!HeadlessHost.RunUntil(runtime, () => GameSet.instance.mainManager?.FightPage != null, 500_000))
+                throw new InvalidOperationException("the main menu never opened");
             HeadlessHost.Advance(runtime, 240);
             var main = GameSet.instance.mainManager!;
 
-            // The loading bar gives the icon painter this long in the game.
-            Thread.Sleep(3000);
             // The first open builds and compiles everything once; later opens reuse it.
             var cold = Open(runtime, canvas, main);
             var warm = 0.0;

@@ -88,6 +88,7 @@ public static class GameApp
         MenuSetup.Attach(runtime);
         MenuSamples.Attach(runtime, options.Sample);
         ScreenSamples.Attach(runtime, options.Sample);
+        if (options.Autoplay || options.Map != null) AutoPlayer.Attach(runtime, options);
         runtime.Scenes.LoadImmediate(StartScene.Name);
         Failed(runtime, check);
     }

@@ -1,4 +1,4 @@
 using Game;
 using Engine.Hosting;
 
-return HostRunner.Run(args, GameApp.Name, GameApp.Configure, GameApp.Samples);
+return HostRunner.Run(args, GameApp.Name, GameApp.Configure, GameApp.Samples, maps: ConfigRules.MaxMaps);

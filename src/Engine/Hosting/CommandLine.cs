@@ -10,7 +10,7 @@ public static class CommandLine
     public const int UsageExitCode = 2;
 
     public const string Usage =
-        "usage: Game [--headless] [--frames N] [--seconds S] [--profile DIR] [--script FILE] [--window WxH] [--seed N] [--sample NAME] [--help]";
+        "usage: Game [--headless] [--frames N] [--seconds S] [--profile DIR] [--script FILE] [--window WxH] [--seed N] [--sample NAME] [--autoplay] [--map N] [--help]";
 
     private static readonly string[] OptionLines =
     {
@@ -22,6 +22,8 @@ public static class CommandLine
         "  --window WxH     window size in pixels (default 540x960)",
         "  --seed N         seed of the engine's random source",
         "  --sample NAME    a sample mode instead of the game",
+        "  --autoplay       a bot plays the level that is started and prints one line of results",
+        "  --map N          start level N from the level select (with --autoplay: play it, print, exit)",
         "  -h, --help       print this help and exit",
     };
 
@@ -40,7 +42,8 @@ public static class CommandLine
     }
 
     /// <param name="samples">The sample names <c>--sample</c> accepts.</param>
-    public static Result Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? samples = null)
+    /// <param name="maps">How many levels <c>--map</c> may name (1 to this); 0 refuses the option.</param>
+    public static Result Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? samples = null, int maps = 0)
     {
         samples ??= Array.Empty<string>();
         var o = new HostOptions();
@@ -65,6 +68,8 @@ public static class CommandLine
                     case "--window": ParseWindow(o, Next()); break;
                     case "--seed": o.Seed = Int(a, Next()); break;
                     case "--sample": o.Sample = Sample(Next(), samples); break;
+                    case "--autoplay": o.Autoplay = true; break;
+                    case "--map": o.Map = Map(Next(), maps); break;
                     case "--help" or "-h": return new Result(null, null, Help: true);
                     default: throw new FormatException($"unknown option '{a}'");
                 }
@@ -81,6 +86,11 @@ public static class CommandLine
         samples.Contains(name, StringComparer.Ordinal) ? name
             : throw new FormatException(samples.Count == 0 ? $"unknown sample '{name}' (there are no samples)"
                 : $"unknown sample '{name}' (one of: {string.Join(", ", samples)})");
+
+    private static int Map(string v, int maps) =>
+        maps <= 0 ? throw new FormatException("option --map is not offered by this program")
+            : int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= maps ? n
+            : throw new FormatException($"option --map takes a level number from 1 to {maps}, not '{v}'");
 
     private static long PositiveLong(string name, string v) =>
         long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n

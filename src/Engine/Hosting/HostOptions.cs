@@ -14,6 +14,12 @@ public sealed class HostOptions
     public int WindowHeight { get; set; } = 960;
     public int? Seed { get; set; }
 
+    /// <summary>A bot plays the level that is started (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>The level to start from the level select, 1-based (<c>--map N</c>).</summary>
+    public int? Map { get; set; }
+
     /// <summary>A named sample mode of the executable instead of the game ("world").</summary>
     public string? Sample { get; set; }
 

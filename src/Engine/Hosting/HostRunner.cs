@@ -14,13 +14,14 @@ public static class HostRunner
     /// <param name="samples">The names <c>--sample</c> accepts.</param>
     /// <param name="output">Where the help goes (standard output when null).</param>
     /// <param name="errors">Where start-up refusals go, one line each (standard error when null).</param>
+    /// <param name="maps">How many levels <c>--map</c> may name; 0 refuses the option.</param>
     public static int Run(string[] args, string appName, Action<Runtime, HostOptions> configure,
-        IReadOnlyCollection<string>? samples = null, TextWriter? output = null, TextWriter? errors = null)
+        IReadOnlyCollection<string>? samples = null, TextWriter? output = null, TextWriter? errors = null, int maps = 0)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
         samples ??= Array.Empty<string>();
-        var parsed = CommandLine.Parse(args, samples);
+        var parsed = CommandLine.Parse(args, samples, maps);
         if (parsed.Help)
         {
             output.WriteLine(CommandLine.HelpText(samples));

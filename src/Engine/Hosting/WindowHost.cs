@@ -126,7 +126,8 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
     {
         runtime.ScreenWidth = Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib.GetScreenHeight();
-        var focused = Raylib.IsWindowFocused();
+        // A minimised window counts as out of focus even where the window manager leaves it focused.
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         runtime.SetFocused(focused);
         var input = runtime.GetOrAddService<InputState>();
         var scripted = runtime.TryGetService<ScriptRunner>() is { Finished: false };

@@ -298,11 +298,16 @@ public sealed class Runtime : IDisposable
 
     private bool disposed;
 
+    /// <summary>Raised once when the runtime shuts down (the window closed, the run ended), while every service still works.</summary>
+    public event Action? ShuttingDown;
+
     /// <summary>Detaches systems and disposes services once; later calls do nothing.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        try { ShuttingDown?.Invoke(); }
+        catch (Exception e) { Report(this, e, "shutdown listener"); }
         foreach (var s in systems)
         {
             try { s.Detach(); } catch (Exception e) { Report(this, e, "system detach"); }

@@ -10,6 +10,9 @@ public sealed partial class GameSet
     /// <summary>The persistent stamina and focus watcher, made by the main menu once per process.</summary>
     public offLineManager? offLineManager;
 
+    /// <summary>A level opened for this run only (a command-line start of a level the save has not reached); -1 for none. Never saved.</summary>
+    public int unlockedForRun = -1;
+
     /// <summary>
     /// The map the level select will open on, read from the stored save without loading it, so the
     /// loading screen can paint its pictures ahead; 0 when there is no readable save (the page then

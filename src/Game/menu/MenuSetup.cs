@@ -13,7 +13,6 @@ public static class MenuSetup
         BattleScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
-        if (!runtime.HasDisplay) return;
-        MenuSprites.Warm();
+        if (runtime.HasDisplay) MenuWarm.Start();
     }
 }

@@ -86,7 +86,7 @@ public class fightUI : Behaviour, ITemplateWired
         var maps = hub.matter.mapConfigs;
         levelName.Value = index < maps.Count ? maps[index].name : "";
         levelCount.Value = (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + (LastMap + 1).ToString(CultureInfo.InvariantCulture);
-        var playable = IsPlayable(hub.userData, index);
+        var playable = Playable(hub, index);
         if (playable) hub.mapIndex = index;
         playBtn.Interactable = playable;
         if (playable) playBtn.OnClick.AddListener(PlayGame);
@@ -97,7 +97,10 @@ public class fightUI : Behaviour, ITemplateWired
     }
 
     /// <summary>True while the shown map is playable and a start would open the stamina popup instead.</summary>
-    public bool StaminaShort => IsPlayable(GameSet.instance.userData, index) && GameSet.instance.userData.powerData.power < PlayCost;
+    public bool StaminaShort => Playable(GameSet.instance, index) && GameSet.instance.userData.powerData.power < PlayCost;
+
+    /// <summary>Playable by the save's progress, or opened for this run only.</summary>
+    public static bool Playable(GameSet hub, int i) => IsPlayable(hub.userData, i) || (i >= 0 && i == hub.unlockedForRun);
 
     // Stamina changes under the page (regeneration, top-ups): the sign follows it.
     protected override void LateUpdate() => ShowStaminaShort();

@@ -38,6 +38,27 @@ public class CommandLineTests
         Assert.Equal(error, r.Error);
     }
 
+    [Fact]
+    public void Autoplay_and_a_map_number_within_the_offered_range_are_taken()
+    {
+        var o = Assert.IsType<HostOptions>(CommandLine.Parse(new[] { "--autoplay", "--map", "24" }, Samples, maps: 24).Options);
+        Assert.True(o.Autoplay);
+        Assert.Equal(24, o.Map);
+    }
+
+    [Theory]
+    [InlineData("--map 0", 24, "option --map takes a level number from 1 to 24, not '0'")]
+    [InlineData("--map 25", 24, "option --map takes a level number from 1 to 24, not '25'")]
+    [InlineData("--map -1", 24, "option --map takes a level number from 1 to 24, not '-1'")]
+    [InlineData("--map x", 24, "option --map takes a level number from 1 to 24, not 'x'")]
+    [InlineData("--map 1", 0, "option --map is not offered by this program")]
+    public void A_map_outside_the_levels_is_refused(string args, int maps, string error)
+    {
+        var r = CommandLine.Parse(args.Split(' '), Samples, maps);
+        Assert.Null(r.Options);
+        Assert.Equal(error, r.Error);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -53,7 +74,7 @@ public class CommandLineTests
     public void The_help_names_every_option_the_samples_and_the_exit_codes()
     {
         var help = CommandLine.HelpText(Samples);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--profile", "--script", "--window", "--seed", "--sample", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--profile", "--script", "--window", "--seed", "--sample", "--autoplay", "--map", "--help" })
             Assert.Contains(option, help);
         Assert.Contains("world, ui", help);
         Assert.Contains("exit codes: 0", help);

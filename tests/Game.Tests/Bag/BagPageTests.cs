@@ -183,6 +183,31 @@ public class BagPageTests
     }
 
     [Fact]
+    public void Opening_the_bag_again_shows_the_same_meshes_so_the_gpu_copies_are_not_made_again()
+    {
+        using var h = BagHarness.Open(d => { d.level = 20; d.useData.headUsing = "Head_1-0"; d.allHeadData.Head_1.allHead["Head_1-0"] = new HeadData(); });
+        var first = StageMeshes(h);
+        Assert.Contains(first, m => m.Name == "Shell");
+        h.Main.OpenFightPage();
+        h.Frames(1);
+        h.Main.OpenBagPage();
+        h.Frames(2);
+        var again = StageMeshes(h);
+        Assert.Equal(first.Count, again.Count);
+        Assert.All(again, m => Assert.Contains(m, first));
+    }
+
+    private static HashSet<Engine.Rendering.Mesh> StageMeshes(MenuHarness h)
+    {
+        var stage = h.Runtime.Scenes.SceneRoot.Find("BagStage")!;
+        var renderers = new List<Engine.Rendering.MeshRenderer>();
+        stage.GetComponentsInChildren(renderers, includeInactive: true);
+        var meshes = new HashSet<Engine.Rendering.Mesh>(ReferenceEqualityComparer.Instance);
+        foreach (var r in renderers) meshes.Add(r.Mesh!);
+        return meshes;
+    }
+
+    [Fact]
     public void A_worn_key_whose_item_is_gone_empties_its_slot_silently()
     {
         using var h = BagHarness.Open(d => { d.level = 20; d.useData.headUsing = "Head_1-7"; });

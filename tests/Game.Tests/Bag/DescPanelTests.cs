@@ -124,7 +124,12 @@ public class DescPanelTests
     [Fact]
     public void An_upgrade_short_of_chips_is_refused_with_a_notice_and_changes_nothing()
     {
-        using var h = Rich(d => d.allGunData.Chip = 0);
+        // Full stamina: regeneration does not tick into the compared document while the notice shows.
+        using var h = Rich(d =>
+        {
+            d.allGunData.Chip = 0;
+            d.powerData.power = 30;
+        });
         var before = UserDataJson.Serialize(h.Data);
         var desc = h.OpenDesc("Gun_Glock-0");
         Assert.False(desc.upBtn.Interactable);

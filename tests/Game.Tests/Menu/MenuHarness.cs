@@ -27,6 +27,8 @@ public sealed class MenuHarness : IDisposable
         if (fixture != null || edit != null)
         {
             var data = fixture == null ? new UserData() : UserDataJson.Deserialize(File.ReadAllText(FixturePath(fixture)));
+            // A fixture's stamina is today's: the daily refill must not change what it shows.
+            if (fixture != null) data.powerData.today = FixedNow.Value.Day;
             edit?.Invoke(data);
             Prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(data));
         }

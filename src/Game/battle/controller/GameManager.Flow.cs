@@ -12,6 +12,9 @@ public partial class GameManager
     public const float LookAtMoveSeconds = 0.2f;
 
     private readonly List<enemy> killSnapshot = new();
+
+    /// <summary>Hits, head shots and life lost in this battle.</summary>
+    public readonly BattleTally tally = new();
     private Node? wonBanner;
 
     /// <summary>Touch aiming: the view turns from where it was when the drag began, never past 45 degrees.</summary>
@@ -104,6 +107,7 @@ public partial class GameManager
     /// <summary>A damage number at the hit; it follows the point's screen projection itself.</summary>
     public void HitNumUI(Vector3 shellPos, float power, bool headShoot, bool HPower)
     {
+        tally.Hit(headShoot);
         if (numbers == null) return;
         numbers.Take().SetPos(shellPos, power, headShoot, HPower);
     }

@@ -71,6 +71,7 @@ public partial class GameManager : Behaviour
     public void SetPlayer(player p)
     {
         player = p;
+        p.teachKindStart = openArrivalLesson;
         if (ActiveLayout != null) p.Root.Position = ActiveLayout.startPoint.Position;
     }
 

@@ -117,7 +117,7 @@ public class enemyPoint : Behaviour
         }
         var t = p.targetPoint;
         var waitForChoice = t != null && t.teachChooseID.Count > 0 && OpenChoice(gm, new HardAndChoose(), TeachPerks(t));
-        if (t != null && t.teachKindEnd != AllTeach.no) OpenTeach(gm, t.teachKindEnd);
+        if (t != null && t.teachKindEnd != AllTeach.no) gm.OpenTeach(t.teachKindEnd);
         // Only the choice screen's continuation walks on; without one the walk goes on at once.
         if (!waitForChoice) p.FindNextPoint();
     }
@@ -144,19 +144,6 @@ public class enemyPoint : Behaviour
         gm.star.Node.SetActive(false);
         screen.SetData(h, walkOn, perks);
         return true;
-    }
-
-    private void OpenTeach(GameManager gm, AllTeach kind)
-    {
-        var template = GameSet.instance.matter.teachUI;
-        if (!Runtime.Templates.Contains(template))
-        {
-            Log.Warning($"tutorial template '{template}' is not registered; lesson {kind} skipped");
-            return;
-        }
-        var screen = Runtime.Templates.Instantiate(template, gm.UINode).GetComponent<ITeachScreen>()
-                     ?? throw new InvalidOperationException($"template '{template}' has no tutorial screen");
-        screen.SetUIState(kind);
     }
 
     private static void WalkOn()

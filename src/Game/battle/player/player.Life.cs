@@ -30,7 +30,11 @@ public partial class player
         if (Die) return;
         var manager = Manager;
         if (manager != null) manager.hurtIma.FadeTo(HurtAlpha, HurtSeconds).OnComplete(hurtFadeOut);
-        if (!hub.NeedTeach) life -= power;
+        if (!hub.NeedTeach)
+        {
+            if (manager != null) manager.tally.damageTaken += MathF.Min(power, life);
+            life -= power;
+        }
         if (life <= 0)
         {
             life = 0;

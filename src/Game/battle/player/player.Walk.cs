@@ -162,6 +162,9 @@ public partial class player
         state.Node.SetActive(true);
         var clips = state.Node.GetComponent<Engine.Animation.ClipPlayer>();
         if (clips != null && clips.Clips.Count > 0) clips.Play(clips.Clips[0]);
+        // A map's one-off waits in an idle state until its play state is entered (an animator never starts it by itself).
+        var animator = state.ani ?? state.Node.GetComponent<Engine.Animation.Animator>();
+        if (animator?.Controller?.FindState(MapAnimations.PlayState) != null) animator.Play(MapAnimations.PlayState);
     }
 
     private void ShowAimPanel(bool show)

@@ -100,7 +100,9 @@ public class BulletScript : Behaviour, IPooled
         hit = default;
         var length = step.Length();
         if (!(length > 1e-6f)) return false;
-        var count = Runtime.Physics().RaycastAll(from, step / length, length, hits);
+        // The player's hit box is a trigger (it must not push the walk about): enemy rounds have to see triggers.
+        var count = Runtime.Physics().RaycastAll(from, step / length, length, hits,
+            triggers: fromPlayer ? QueryTriggers.Ignore : QueryTriggers.Collide);
         for (var i = 0; i < count; i++)
         {
             var tag = hits[i].Tag;

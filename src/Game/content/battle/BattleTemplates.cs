@@ -12,6 +12,7 @@ public static class BattleTemplates
         GunTemplates.Register(runtime);
         PlayerTemplate.Register(runtime);
         ScreenTemplates.Register(runtime);
+        TeachTemplate.Register(runtime);
         BattleEndTemplate.Register(runtime);
         SoldierTemplates.Register(runtime);
         MapTemplates.Register(runtime);

@@ -27,7 +27,7 @@ public static class MenuSprites
     }
 
     /// <summary>Paints the menu's icons, frames and skins on the thread pool while the loading bar runs.</summary>
-    public static void Warm() => Task.Run(() =>
+    public static Task Warm() => Task.Run(() =>
     {
         _ = Backdrop;
         string[] icons =

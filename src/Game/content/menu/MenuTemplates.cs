@@ -44,6 +44,7 @@ public static class MenuTemplates
         t.Register(LevelUpPopup, p => RewardTemplates.BuildPopup(p, levelUp: true));
         t.Register(Opening, GameAniTemplate.Build);
         t.Register(AddPower, AddPowerTemplate.Build);
+        t.Register(OffTimeTemplate.Name, OffTimeTemplate.Build);
         t.Register(Settings, SettingsTemplate.Build);
         t.Register(OffLine, parent =>
         {

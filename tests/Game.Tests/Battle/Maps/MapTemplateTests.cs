@@ -71,7 +71,7 @@ public class MapTemplateTests : IDisposable
         Assert.Equal(Enum.GetValues<AllTeach>().Where(k => k != AllTeach.no).OrderBy(k => k), lessons.OrderBy(k => k));
         foreach (var p in points.Where(p => p.teachKindEnd != AllTeach.no))
         {
-            Assert.True(p.teachChooseID.Count >= 2);
+            Assert.True(p.teachChooseID.Count >= PerkOffer.Cards);
             Assert.All(p.teachChooseID, id => Assert.True(h.Hub.allChooseConfig.ContainsKey(id), id));
         }
     }

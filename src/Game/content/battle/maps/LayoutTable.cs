@@ -44,11 +44,14 @@ internal static class LayoutTable
         new(8, 6, new[] { 2, 1, 1, 2, 1, 2, 1, 3 }, new[] { 3 }, true, new[] { (S1, 1.5f), (G, 2f), (N, 2f), (E2, 2.5f) }),
     };
 
-    /// <summary>Tutorial lessons of the first level: (point, lesson on arrival, lesson after clearing, perks offered after clearing).</summary>
+    /// <summary>
+    /// Tutorial lessons of the first level: (point, lesson on arrival, lesson after clearing, perks offered after
+    /// clearing). The perk lessons point at the second card: the better perk, then the fire-rate perk.
+    /// </summary>
     public static readonly (int point, AllTeach start, AllTeach end, string[] perks)[] Tutorial =
     {
-        (0, AllTeach.kind1, AllTeach.kind3, new[] { "atk_1", "atk_2" }),
-        (1, AllTeach.kind2, AllTeach.kind4, new[] { "reload_1", "rate_2" }),
+        (0, AllTeach.kind1, AllTeach.kind3, new[] { "atk_1", "atk_3", "ammo_1" }),
+        (1, AllTeach.kind2, AllTeach.kind4, new[] { "reload_1", "rate_2", "crit_1" }),
         (2, AllTeach.kind5, AllTeach.no, new string[0]),
         (3, AllTeach.kind6, AllTeach.no, new string[0]),
     };

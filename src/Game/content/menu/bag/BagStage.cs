@@ -73,7 +73,7 @@ public static class BagStage
     {
         var glow = new Material("BagGlow") { Unlit = true, UseVertexColors = true };
         Color4[] steps = { Color4.FromHex("#212C40"), Color4.FromHex("#28364F"), Color4.FromHex("#30415F"), Color4.FromHex("#3A4E72") };
-        Part(stage, "Glow", new Vector3(0, 1.0f, -3.5f), glow, b =>
+        Part(stage, stage.Name, "Glow", new Vector3(0, 1.0f, -3.5f), glow, b =>
         {
             for (var i = 0; i < steps.Length; i++)
                 b.Add(Primitives.Cylinder(3.4f - i * 0.7f, 0.02f, 40), new Vector3(0, 0, i * 0.05f), Euler(90, 0, 0), Vector3.One, steps[i]);
@@ -82,13 +82,13 @@ public static class BagStage
 
     private static void Pedestal(Node stage)
     {
-        Part(stage, "Pedestal", new Vector3(0, -0.09f, 0), FigurePalette.Body, b => b
+        Part(stage, stage.Name, "Pedestal", new Vector3(0, -0.09f, 0), FigurePalette.Body, b => b
             .Add(Primitives.Cylinder(0.95f, 0.14f, 28), Vector3.Zero, Color4.FromHex("#2A3347"))
             .Add(Primitives.Cylinder(1.08f, 0.06f, 28), new Vector3(0, -0.08f, 0), Color4.FromHex("#1F2636")));
         var ring = new Material("BagRing", MenuLook.Gold) { Emissive = new Color4(0.55f, 0.38f, 0.05f), UseVertexColors = false };
-        Part(stage, "Ring", new Vector3(0, -0.015f, 0), ring, b => b
+        Part(stage, stage.Name, "Ring", new Vector3(0, -0.015f, 0), ring, b => b
             .Add(Primitives.Cylinder(0.98f, 0.02f, 28), Vector3.Zero, Color4.White));
-        Part(stage, "Top", new Vector3(0, -0.005f, 0), FigurePalette.Body, b => b
+        Part(stage, stage.Name, "Top", new Vector3(0, -0.005f, 0), FigurePalette.Body, b => b
             .Add(Primitives.Cylinder(0.9f, 0.02f, 28), Vector3.Zero, Color4.FromHex("#323D55")));
     }
 }

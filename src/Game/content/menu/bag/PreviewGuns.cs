@@ -19,27 +19,27 @@ public static class PreviewGuns
         var gun = root.AddComponent<onlyGun>();
         var front = -s.BodyLength * 0.75f;
         var muzzle = front - s.Barrel;
-        Part(root, "Body", Vector3.Zero, C.Body, b => Body(b, s, front, muzzle));
-        gun.Lv1Hide = Part(root, "IronSight", Vector3.Zero, C.Body, b => b
+        Part(root, root.Name, "Body", Vector3.Zero, C.Body, b => Body(b, s, front, muzzle));
+        gun.Lv1Hide = Part(root, root.Name, "IronSight", Vector3.Zero, C.Body, b => b
             .AddBox(new Vector3(0, s.BodyHeight * 0.75f, front + 0.02f), new Vector3(0.012f, 0.03f, 0.012f), C.Metal)
             .AddBox(new Vector3(0, s.BodyHeight * 0.75f, s.BodyLength * 0.15f), new Vector3(0.03f, 0.025f, 0.012f), C.Metal));
         var top = s.BodyHeight * 0.5f;
         var accent = C.Accent(bagId + "/Glow");
         accent.Emissive = new Color4(0.25f, 0.2f, 0.05f);
-        gun.allPart.Add(Group(Part(root, "Sight", Vector3.Zero, C.Body, b => b
+        gun.allPart.Add(Group(Part(root, root.Name, "Sight", Vector3.Zero, C.Body, b => b
             .AddBox(new Vector3(0, top + 0.025f, -s.BodyLength * 0.2f), new Vector3(0.035f, 0.04f, 0.06f), C.Metal)
             .AddBox(new Vector3(0, top + 0.04f, -s.BodyLength * 0.2f - 0.031f), new Vector3(0.025f, 0.022f, 0.004f), Color4.FromHex("#FF4040")))));
-        gun.allPart.Add(Group(Part(root, "Grip", Vector3.Zero, C.Body, b => b
+        gun.allPart.Add(Group(Part(root, root.Name, "Grip", Vector3.Zero, C.Body, b => b
             .AddBox(new Vector3(0, -s.BodyHeight * 0.5f - 0.04f, front + 0.05f), new Vector3(0.03f, 0.08f, 0.03f), s.Trim)
             .AddBox(new Vector3(0.03f, 0, front + 0.02f), new Vector3(0.02f, 0.025f, 0.06f), C.MetalLight))));
         gun.allPart.Add(new GunItem
         {
             isSilencer = true,
-            items = { Part(root, "Silencer", Vector3.Zero, C.Body, b => b
+            items = { Part(root, root.Name, "Silencer", Vector3.Zero, C.Body, b => b
                 .Add(Primitives.Cylinder(s.Pistol ? 0.02f : 0.028f, s.Pistol ? 0.1f : 0.16f, 10), new Vector3(0, s.Pistol ? 0.01f : 0.005f, muzzle - (s.Pistol ? 0.05f : 0.08f)),
                     Euler(90, 0, 0), Vector3.One, C.Metal)) },
         });
-        gun.allPart.Add(Group(Part(root, "Scope", Vector3.Zero, accent, b => b
+        gun.allPart.Add(Group(Part(root, root.Name, "Scope", Vector3.Zero, accent, b => b
             .Add(Primitives.Cylinder(0.024f, s.Pistol ? 0.07f : 0.16f, 10), new Vector3(0, top + 0.075f, -s.BodyLength * 0.1f), Euler(90, 0, 0), Vector3.One, Color4.White)
             .AddBox(new Vector3(0, -0.005f, -s.BodyLength * 0.3f), new Vector3(0.05f, 0.014f, s.BodyLength * 0.7f), Color4.White))));
         gun.SetState(0);

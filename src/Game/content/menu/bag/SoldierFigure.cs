@@ -14,18 +14,20 @@ namespace Game;
 public static class SoldierFigure
 {
     public const string SpinePath = "Hips/Spine";
+    /// <summary>The figure's name, and the key its part meshes are kept under.</summary>
+    public const string Model = "UIPlayer";
 
     public static UIPlayer Build(Node parent)
     {
-        var root = new Node("UIPlayer", parent);
+        var root = new Node(Model, parent);
         var player = root.AddComponent<UIPlayer>();
-        var hips = Part(root, "Hips", new Vector3(0, 0.95f, 0), C.Body, b => b
+        var hips = Part(root, Model, "Hips", new Vector3(0, 0.95f, 0), C.Body, b => b
             .AddBox(Vector3.Zero, new Vector3(0.34f, 0.18f, 0.21f), C.Uniform)
             .AddBox(new Vector3(0, 0.07f, 0), new Vector3(0.36f, 0.06f, 0.23f), C.Belt));
-        var spine = Part(hips, "Spine", new Vector3(0, 0.08f, 0), C.Body, b => b
+        var spine = Part(hips, Model, "Spine", new Vector3(0, 0.08f, 0), C.Body, b => b
             .AddBox(new Vector3(0, 0.26f, 0), new Vector3(0.40f, 0.50f, 0.23f), C.Uniform)
             .AddBox(new Vector3(0, 0.49f, 0), new Vector3(0.18f, 0.05f, 0.16f), C.UniformDark));
-        var head = Part(spine, "Head", new Vector3(0, 0.55f, 0), C.Body, b => b
+        var head = Part(spine, Model, "Head", new Vector3(0, 0.55f, 0), C.Body, b => b
             .Add(Primitives.Cylinder(0.055f, 0.1f, 8), new Vector3(0, 0.04f, 0), PreviewArt.Skin)
             .Add(Primitives.Sphere(0.115f, 10, 8), new Vector3(0, 0.16f, -0.01f), Quaternion.Identity, new Vector3(1f, 1.1f, 1f), PreviewArt.Skin)
             .Add(Primitives.Sphere(0.118f, 10, 5), new Vector3(0, 0.2f, 0.01f), Quaternion.Identity, new Vector3(1f, 0.75f, 1f), C.Hair)
@@ -50,13 +52,13 @@ public static class SoldierFigure
 
     private static (MeshRenderer hand, Node forearm) Arm(Node spine, string name, string forearmName, Vector3 shoulder, Material hand)
     {
-        var arm = Part(spine, name, shoulder, C.Body, b => b
+        var arm = Part(spine, Model, name, shoulder, C.Body, b => b
             .Add(Primitives.Sphere(0.085f, 8, 6), Vector3.Zero, C.Uniform)
             .Add(Primitives.Capsule(0.07f, 0.34f, 8, 2), new Vector3(0, -0.14f, 0), C.Uniform));
-        var forearm = Part(arm, forearmName, new Vector3(0, -0.29f, 0), C.Body, b => b
+        var forearm = Part(arm, Model, forearmName, new Vector3(0, -0.29f, 0), C.Body, b => b
             .Add(Primitives.Capsule(0.062f, 0.32f, 8, 2), new Vector3(0, -0.13f, 0), C.Uniform)
             .Add(Primitives.Cylinder(0.066f, 0.05f, 8), new Vector3(0, -0.25f, 0), C.UniformDark));
-        var palm = Part(forearm, "Hand", new Vector3(0, -0.31f, 0), hand, b => b
+        var palm = Part(forearm, Model, "Hand", new Vector3(0, -0.31f, 0), hand, b => b
             .Add(Primitives.Sphere(0.06f, 8, 6), Vector3.Zero, Quaternion.Identity, new Vector3(0.9f, 1.15f, 0.8f), Color4.White)
             .AddBox(new Vector3(0, -0.02f, -0.045f), new Vector3(0.05f, 0.06f, 0.03f), Color4.White));
         return (palm.GetComponent<MeshRenderer>()!, forearm);
@@ -64,10 +66,10 @@ public static class SoldierFigure
 
     private static Node Leg(Node hips, string name, string shinName, Vector3 hip)
     {
-        var leg = Part(hips, name, hip, C.Body, b => b
+        var leg = Part(hips, Model, name, hip, C.Body, b => b
             .Add(Primitives.Capsule(0.085f, 0.48f, 8, 2), new Vector3(0, -0.22f, 0), C.Uniform)
             .AddBox(new Vector3(hip.X > 0 ? 0.085f : -0.085f, -0.2f, 0), new Vector3(0.04f, 0.12f, 0.1f), C.UniformDark));
-        var shin = Part(leg, shinName, new Vector3(0, -0.44f, 0), C.Body, b => b
+        var shin = Part(leg, Model, shinName, new Vector3(0, -0.44f, 0), C.Body, b => b
             .Add(Primitives.Capsule(0.075f, 0.44f, 8, 2), new Vector3(0, -0.2f, 0), C.Uniform)
             .AddBox(new Vector3(0, -0.42f, -0.04f), new Vector3(0.13f, 0.1f, 0.25f), C.Boots));
         return Pivot(shin, name == "LegL" ? "LeftKneeNode" : "RightKneeNode", new Vector3(0, -0.02f, -0.06f));
