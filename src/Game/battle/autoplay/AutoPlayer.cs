@@ -24,6 +24,7 @@ public sealed class AutoPlayer : IFrameSystem
     private LevelStarter? starter;
     private AutoAim aim = null!;
     private ScreenAnswers screens = null!;
+    private TeachAnswers lessons = null!;
     private GameManager? battle;
     private double startedAt;
     private double startedReal;
@@ -56,7 +57,8 @@ public sealed class AutoPlayer : IFrameSystem
 
     public static AutoPlayer Attach(Runtime runtime, HostOptions options)
     {
-        var bot = new AutoPlayer(options.Map - 1, play: true) { StartOnly = !options.Autoplay };
+        // With a script running too, the script's end is the run's end.
+        var bot = new AutoPlayer(options.Map - 1, play: true) { StartOnly = !options.Autoplay, QuitAtEnd = options.ScriptFile == null };
         runtime.SetService(bot);
         return bot;
     }
@@ -67,6 +69,7 @@ public sealed class AutoPlayer : IFrameSystem
         finger = new AutoFinger(rt.GetOrAddService<InputState>(), rt.UiCanvas());
         aim = new AutoAim(finger);
         screens = new ScreenAnswers(finger);
+        lessons = new TeachAnswers(finger);
         if (mapIndex is { } m) starter = new LevelStarter(finger, m);
     }
 
@@ -131,7 +134,7 @@ public sealed class AutoPlayer : IFrameSystem
             Stop($"autoplay: map {GameSet.instance.mapIndex + 1} stuck after {StuckSeconds:0} s of play ({Where(p)})", 1);
             return;
         }
-        if (screens.Step(gm, canvas, realNow)) { finger.Lift(); return; }
+        if (lessons.Step(gm, realNow) || screens.Step(gm, canvas, realNow)) { finger.Lift(); return; }
         if (p == null) return;
         if (play) aim.Step(runtime, gm, p, (float)runtime.Clock.Time);
         else aim.StandExposed(gm, p);
