@@ -15,40 +15,55 @@ namespace Bench;
 /// </summary>
 public static unsafe class RawMeshDraw
 {
-    public readonly record struct Result(int Meshes, double Milliseconds);
-
-    private sealed record Item(Raylib_cs.Mesh Gpu, Matrix4x4 Transform, LitShader Shader, Engine.Rendering.Material Material,
+    internal sealed record Item(Raylib_cs.Mesh Gpu, Matrix4x4 Transform, LitShader Shader, Engine.Rendering.Material Material,
         Vector3[] Positions, Vector3[] Colors, float[] Ranges, int Lights, bool Blended, int Id);
 
-    public static Result? Measure(Runtime runtime, int frames)
+    /// <summary>What the engine drew last, ready to draw again directly; null without a camera.</summary>
+    public static Scene? Prepare(Runtime runtime)
     {
         var world = runtime.Rendering();
         var cam = world.MainCamera;
         if (cam == null) return null;
         var env = world.Environment;
-        using var cache = new GpuCache();
-        var shaders = new LitShader[(LitShaderSource.MaxPointLights + 1) * 2];
+        var scene = new Scene();
+        var shaders = scene.Shaders;
         for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % (LitShaderSource.MaxPointLights + 1), false, i > LitShaderSource.MaxPointLights);
-        try
+        var lights = world.ChooseLights(cam).ToArray();
+        foreach (var r in world.LastOpaque) Add(scene.Items, r, false, scene.Cache, shaders, lights);
+        foreach (var r in world.LastTransparent)
+            if (r is MeshRenderer m) Add(scene.Items, m, true, scene.Cache, shaders, lights);
+        scene.Frame = Frame(world, cam, env);
+        scene.Material = Raylib.LoadMaterialDefault();
+        scene.Clear = ToRl(env.FogEnabled ? env.FogColor : cam.ClearColor);
+        scene.Projection = Matrix4x4.Transpose(cam.GetProjectionMatrix(cam.Aspect));
+        scene.View = Matrix4x4.Transpose(cam.ViewMatrix);
+        return scene;
+    }
+
+    public sealed class Scene : IDisposable
+    {
+        internal readonly List<Item> Items = new();
+        internal readonly GpuCache Cache = new();
+        internal readonly LitShader[] Shaders = new LitShader[(LitShaderSource.MaxPointLights + 1) * 2];
+        internal LitFrame Frame = null!;
+        internal RlMaterial Material;
+        internal RlColor Clear;
+        internal Matrix4x4 Projection, View;
+
+        public int Meshes => Items.Count;
+
+        /// <summary>Milliseconds a frame over a run of frames.</summary>
+        public double Draw(int frames)
         {
-            var lights = world.ChooseLights(cam).ToArray();
-            var items = new List<Item>();
-            foreach (var r in world.LastOpaque) Add(items, r, false, cache, shaders, lights);
-            foreach (var r in world.LastTransparent)
-                if (r is MeshRenderer m) Add(items, m, true, cache, shaders, lights);
-            var frame = Frame(world, cam, env);
-            var material = Raylib.LoadMaterialDefault();
-            var clear = ToRl(env.FogEnabled ? env.FogColor : cam.ClearColor);
-            var projection = Matrix4x4.Transpose(cam.GetProjectionMatrix(cam.Aspect));
-            var view = Matrix4x4.Transpose(cam.ViewMatrix);
-            for (var i = 0; i < 60; i++) DrawFrame(items, frame, material, clear, projection, view);
             var watch = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++) DrawFrame(items, frame, material, clear, projection, view);
-            return new Result(items.Count, watch.Elapsed.TotalMilliseconds / frames);
+            for (var i = 0; i < frames; i++) DrawFrame(Items, Frame, Material, Clear, Projection, View);
+            return watch.Elapsed.TotalMilliseconds / frames;
         }
-        finally
+
+        public void Dispose()
         {
-            foreach (var s in shaders) s.Dispose();
+            foreach (var s in Shaders) s?.Dispose();
+            Cache.Dispose();
         }
     }
 

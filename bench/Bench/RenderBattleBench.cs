@@ -13,7 +13,8 @@ namespace Bench;
 /// </summary>
 public sealed class RenderBattleBench : IBenchmark
 {
-    private const int MeasuredFrames = 600;
+    private const int Rounds = 7;
+    private const int RoundFrames = 120;
     private const int MapNumber = 6;
 
     public string Name => "render-battle";
@@ -40,38 +41,46 @@ public sealed class RenderBattleBench : IBenchmark
         if (!WindowBench.Opened(report, Name)) return;
         host.FrameRateLimit = IWindowControl.Unlimited;
         GameApp.Configure(runtime, new HostOptions { Sample = MapSample.Names[MapNumber - 1] });
-        var probe = new FrameProbe(MeasuredFrames);
+        var probe = new FrameProbe();
         runtime.AddSystem(probe);
-        RawMeshDraw.Result? raw = null;
-        probe.Done = rt => raw = RawMeshDraw.Measure(rt, MeasuredFrames);
         host.Run(runtime);
-        var engineMs = probe.Seconds * 1000 / MeasuredFrames;
-        Console.WriteLine($"Map_{MapNumber} from the first cover point: {MeasuredFrames / probe.Seconds:0} fps ({engineMs:0.00} ms a frame), " +
-                          $"{probe.Visible} drawn, {probe.DrawCalls} draw calls, {probe.Bytes / (double)MeasuredFrames:0.0} bytes allocated a frame; " +
-                          $"{probe.CpuSeconds * 1000 / MeasuredFrames:0.0} ms of processor time a frame over all threads (software GL's included)");
+        var engineMs = Median(probe.EngineMs);
+        var frames = Rounds * RoundFrames;
+        Console.WriteLine($"Map_{MapNumber} from the first cover point: {1000 / engineMs:0} fps ({engineMs:0.00} ms a frame, median of {Rounds} runs of {RoundFrames}), " +
+                          $"{probe.Visible} drawn, {probe.DrawCalls} draw calls, {probe.Bytes / (double)frames:0.0} bytes allocated a frame; " +
+                          $"{probe.CpuSeconds * 1000 / frames:0.0} ms of processor time a frame over all threads (software GL's included)");
         report.Check(BenchGoals.RenderBattleFrame, engineMs);
-        if (raw is not { } r) return;
-        Console.WriteLine($"the same {r.Meshes} meshes drawn by raylib directly: {1000 / r.Milliseconds:0} fps ({r.Milliseconds:0.00} ms a frame)");
-        report.Check(BenchGoals.RenderBattleRatio, engineMs / r.Milliseconds, "engine frame / raylib frame");
+        if (probe.RawMs.Count == 0) return;
+        var rawMs = Median(probe.RawMs);
+        Console.WriteLine($"the same {probe.RawMeshes} meshes drawn by raylib directly, runs taken in turn with the engine's: {1000 / rawMs:0} fps ({rawMs:0.00} ms a frame)");
+        report.Check(BenchGoals.RenderBattleRatio, engineMs / rawMs, "engine frame / raylib frame");
     }
 
-    /// <summary>Times a run of frames once the JIT has settled, then hands the runtime to a last measurement and quits.</summary>
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    /// <summary>
+    /// Once the JIT has settled: runs of engine frames, each followed (from the end of its last frame) by as many
+    /// frames of the same meshes drawn directly, so both see the same load on a shared machine. Then quits.
+    /// </summary>
     private sealed class FrameProbe : IFrameSystem
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
-        private readonly int measured;
         private long frames;
-        private long warmFrames = long.MaxValue;
-        private double startSeconds;
+        private long roundStart = -1;
+        private int warm;
+        private double roundSeconds;
         private long startBytes;
         private TimeSpan startCpu;
-        public double Seconds;
+        private RawMeshDraw.Scene? raw;
+        public readonly List<double> EngineMs = new();
+        public readonly List<double> RawMs = new();
         public double CpuSeconds;
         public long Bytes;
-        public int Visible, DrawCalls;
-        public Action<Runtime>? Done;
-
-        public FrameProbe(int measured) => this.measured = measured;
+        public int Visible, DrawCalls, RawMeshes;
 
         public FrameStage Stage => FrameStage.EndOfFrame;
         public void Attach(Runtime runtime) { }
@@ -79,24 +88,55 @@ public sealed class RenderBattleBench : IBenchmark
         public void Step(Runtime runtime)
         {
             frames++;
-            if (warmFrames == long.MaxValue && !Warmup.Pending((int)frames, clock))
+            if (roundStart < 0)
             {
-                warmFrames = frames;
-                startSeconds = clock.Elapsed.TotalSeconds;
-                startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+                // The map is built on the sample's first frames; warm up on frames that draw it.
+                if (runtime.Rendering().LastVisibleCount == 0) warm = 0;
+                if (Warmup.Pending(++warm, clock)) return;
+                startCpu = Environment.CpuUsage.TotalTime;
                 startBytes = GC.GetAllocatedBytesForCurrentThread();
+                Begin();
+                return;
             }
-            else if (frames == warmFrames + measured)
+            if (frames < roundStart + RoundFrames) return;
+            EngineMs.Add((clock.Elapsed.TotalSeconds - roundSeconds) * 1000 / RoundFrames);
+            if (EngineMs.Count == 1) Sample(runtime);
+            if (raw != null)
             {
-                Seconds = clock.Elapsed.TotalSeconds - startSeconds;
-                Bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
-                CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - startCpu).TotalSeconds;
-                var world = runtime.Rendering();
-                Visible = world.LastVisibleCount;
-                DrawCalls = world.LastDrawCalls;
-                Done?.Invoke(runtime);
-                runtime.Quit();
+                var cpu = Environment.CpuUsage.TotalTime;
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                RawMs.Add(raw.Draw(RoundFrames));
+                // Only the engine's own frames count toward its processor time and allocations.
+                startCpu += Environment.CpuUsage.TotalTime - cpu;
+                startBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
+            if (EngineMs.Count < Rounds)
+            {
+                Begin();
+                return;
+            }
+            CpuSeconds = (Environment.CpuUsage.TotalTime - startCpu).TotalSeconds;
+            Bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+            raw?.Dispose();
+            runtime.Quit();
+        }
+
+        private void Begin()
+        {
+            roundStart = frames;
+            roundSeconds = clock.Elapsed.TotalSeconds;
+        }
+
+        private void Sample(Runtime runtime)
+        {
+            var world = runtime.Rendering();
+            Visible = world.LastVisibleCount;
+            DrawCalls = world.LastDrawCalls;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            raw = RawMeshDraw.Prepare(runtime);
+            raw?.Draw(30);
+            RawMeshes = raw?.Meshes ?? 0;
+            startBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
     }
 }

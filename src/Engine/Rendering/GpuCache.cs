@@ -56,7 +56,8 @@ internal sealed unsafe class GpuCache : IDisposable
         var m = Allocate(n, mesh.TriangleCount);
         for (var v = 0; v < n; v++) PutVertex(m, v, mesh, v);
         var idx = mesh.Indices;
-        m.Indices = (ushort*)NativeMemory.Alloc((nuint)(idx.Length * sizeof(ushort)));
+        // Raylib draws indexed only while the mesh points at its indices, and frees them itself on unload.
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(idx.Length * sizeof(ushort)));
         for (var i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
         return Finish(m);
     }
@@ -103,7 +104,6 @@ internal sealed unsafe class GpuCache : IDisposable
         NativeMemory.Free(m.Normals); m.Normals = null;
         NativeMemory.Free(m.TexCoords); m.TexCoords = null;
         NativeMemory.Free(m.Colors); m.Colors = null;
-        if (m.Indices != null) { NativeMemory.Free(m.Indices); m.Indices = null; }
         return m;
     }
 
