@@ -27,7 +27,8 @@ public sealed class LevelStartBench : IBenchmark
             return;
         }
         var overlay = probe.SceneAt - probe.TapAt;
-        Console.WriteLine($"tap to the battle scene (the overlay's bar) {overlay:0} ms, scene to first frame of play {probe.PlayAt - probe.SceneAt:0} ms; " +
+        Console.WriteLine($"the battle scene loaded behind the overlay {probe.LoadedAt - probe.TapAt:0} ms after the tap, then the bar eased on to its end; " +
+                          $"tap to the battle scene (the overlay's bar) {overlay:0} ms, scene to first frame of play {probe.PlayAt - probe.SceneAt:0} ms; " +
                           $"{probe.Frames.Count} frames in the first {PlaySeconds:0} s, {probe.Over} over {BenchGoals.LevelStartHitch.Limit:0} ms");
         foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         report.Check(BenchGoals.LevelStartTime, probe.PlayAt - probe.TapAt, $"the overlay's own part {overlay:0} ms");
@@ -65,8 +66,9 @@ public sealed class LevelStartBench : IBenchmark
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private double last;
         private int shots = -1, kills = -1, hits;
-        public double TapAt = -1, SceneAt = -1, PlayAt = -1;
+        public double TapAt = -1, LoadedAt = -1, SceneAt = -1, PlayAt = -1;
         private double playClock = -1;
+        private int collections = GC.CollectionCount(1);
         public readonly List<(double Ms, double At, string What)> Frames = new();
         public int Over => Frames.Count(f => f.Ms > BenchGoals.LevelStartHitch.Limit);
 
@@ -81,7 +83,9 @@ public sealed class LevelStartBench : IBenchmark
             var frame = now - last;
             last = now;
             var hub = GameSet.instance;
-            if (TapAt < 0 && hub.mainManager?.TopUINode.GetComponentInChildren<UILoad>() is { Operation: not null }) TapAt = now;
+            var load = hub.mainManager?.TopUINode.GetComponentInChildren<UILoad>();
+            if (TapAt < 0 && load is { Operation: not null }) TapAt = now;
+            if (TapAt >= 0 && LoadedAt < 0 && load?.Operation is { Progress: >= 0.9f }) LoadedAt = now;
             if (TapAt >= 0 && SceneAt < 0 && runtime.Scenes.ActiveSceneName == MainManager.GameSceneName) SceneAt = now;
             var gm = hub.gameManager;
             if (SceneAt < 0 || gm == null) return;
@@ -96,10 +100,12 @@ public sealed class LevelStartBench : IBenchmark
             if (played >= PlaySeconds) runtime.Quit();
         }
 
-        /// <summary>The first shot, hit and kill of the level, named in the frame they happened.</summary>
+        /// <summary>The first shot, hit and kill of the level and any full-ish collection, named in the frame they happened.</summary>
         private string Happened(GameManager gm)
         {
             var what = "";
+            var gen1 = GC.CollectionCount(1);
+            if (gen1 != collections) { what += gen1 == collections + 1 ? ", a gen-1 collection" : ", collections"; collections = gen1; }
             var p = gm.player;
             var tally = gm.tally;
             if (p?.UsingGun is { } gun && shots < 0) shots = gun.ammoNum;
