@@ -21,30 +21,22 @@ public sealed class BattleUpdateBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var profile = BenchSaves.NewProfile(Name);
-        try
-        {
-            using var runtime = BenchSaves.ReturningRuntime(profile);
-            var stage = new BattleStage(Enemies, Bullets);
-            runtime.AddSystem(stage);
-            GameApp.Configure(runtime, new HostOptions { Map = Level });
-            if (!HeadlessHost.RunUntil(runtime, () => stage.Ready, 60 * 60))
-            {
-                report.CouldNotRun(Name, $"level {Level} did not reach its first combat point (scene {runtime.Scenes.ActiveSceneName})");
-                return;
-            }
-            var canvas = runtime.UiCanvas();
-            Warmup.Run(300, _ => Frame(runtime, canvas));
-            using var types = AllocationTypes.StartIfAsked();
-            var run = RunTimes.Measure(Measured, _ => Frame(runtime, canvas));
-            types?.Print();
-            Console.WriteLine($"map {GameSet.instance.matter.mapConfigs[Level - 1].prefab}: soldiers alive {stage.LiveEnemies()}, bullets fired {stage.Stream!.Fired / (double)runtime.Clock.FrameCount:0.0} a frame, " +
-                              $"particles {Particles(runtime)}, p95 {run.P95:0.000} ms, max {run.Max:0.000} ms, median {run.Median:0.000} ms");
-            report.Check(BenchGoals.BattleUpdateFrame, run.Mean, "update + HUD draw list");
-            report.Check(BenchGoals.BattleUpdateAllocation, SteadyAllocation.BytesPerRun(Measured, _ => Frame(runtime, canvas)));
-            if (stage.LiveEnemies() < Enemies) report.CouldNotRun(Name, $"only {stage.LiveEnemies()} soldiers were alive at the end");
-        }
-        finally { BenchSaves.DeleteProfile(profile); }
+        var stage = new BattleStage(Enemies, Bullets);
+        HeadlessBattle.Run(report, Name, stage, runtime => Measure(report, runtime, stage));
+    }
+
+    private static void Measure(BenchReport report, Runtime runtime, BattleStage stage)
+    {
+        var canvas = runtime.UiCanvas();
+        Warmup.Run(300, _ => Frame(runtime, canvas));
+        using var types = AllocationTypes.StartIfAsked();
+        var run = RunTimes.Measure(Measured, _ => Frame(runtime, canvas));
+        types?.Print();
+        Console.WriteLine($"map {GameSet.instance.matter.mapConfigs[Level - 1].prefab}: soldiers alive {stage.LiveEnemies()}, bullets fired {stage.Stream!.Fired / (double)runtime.Clock.FrameCount:0.0} a frame, " +
+                          $"particles {Particles(runtime)}, p95 {run.P95:0.000} ms, max {run.Max:0.000} ms, median {run.Median:0.000} ms");
+        report.Check(BenchGoals.BattleUpdateFrame, run.Mean, "update + HUD draw list");
+        report.Check(BenchGoals.BattleUpdateAllocation, SteadyAllocation.BytesPerRun(Measured, _ => Frame(runtime, canvas)));
+        if (stage.LiveEnemies() < Enemies) report.CouldNotRun("battle-update", $"only {stage.LiveEnemies()} soldiers were alive at the end");
     }
 
     private static void Frame(Runtime runtime, Canvas canvas)

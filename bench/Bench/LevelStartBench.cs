@@ -27,8 +27,8 @@ public sealed class LevelStartBench : IBenchmark
             return;
         }
         var overlay = probe.SceneAt - probe.TapAt;
-        Console.WriteLine($"the battle scene loaded behind the overlay {probe.LoadedAt - probe.TapAt:0} ms after the tap, then the bar eased on to its end; " +
-                          $"tap to the battle scene (the overlay's bar) {overlay:0} ms, scene to first frame of play {probe.PlayAt - probe.SceneAt:0} ms; " +
+        Console.WriteLine($"the load was ready {probe.LoadedAt - probe.TapAt:0} ms after the tap, the bar eased on to its end: tap to the battle's first frame {overlay:0} ms " +
+                          $"(that frame, the scene's build, {probe.BuildFrameMs:0} ms), then to the player placed (the layout's opening included) {probe.PlayAt - probe.SceneAt:0} ms; " +
                           $"{probe.Frames.Count} frames in the first {PlaySeconds:0} s, {probe.Over} over {BenchGoals.LevelStartHitch.Limit:0} ms");
         foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         report.Check(BenchGoals.LevelStartTime, probe.PlayAt - probe.TapAt, $"the overlay's own part {overlay:0} ms");
@@ -66,7 +66,7 @@ public sealed class LevelStartBench : IBenchmark
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private double last;
         private int shots = -1, kills = -1, hits;
-        public double TapAt = -1, LoadedAt = -1, SceneAt = -1, PlayAt = -1;
+        public double TapAt = -1, LoadedAt = -1, SceneAt = -1, PlayAt = -1, BuildFrameMs;
         private double playClock = -1;
         private int collections = GC.CollectionCount(1);
         public readonly List<(double Ms, double At, string What)> Frames = new();
@@ -86,7 +86,11 @@ public sealed class LevelStartBench : IBenchmark
             var load = hub.mainManager?.TopUINode.GetComponentInChildren<UILoad>();
             if (TapAt < 0 && load is { Operation: not null }) TapAt = now;
             if (TapAt >= 0 && LoadedAt < 0 && load?.Operation is { Progress: >= 0.9f }) LoadedAt = now;
-            if (TapAt >= 0 && SceneAt < 0 && runtime.Scenes.ActiveSceneName == MainManager.GameSceneName) SceneAt = now;
+            if (TapAt >= 0 && SceneAt < 0 && runtime.Scenes.ActiveSceneName == MainManager.GameSceneName)
+            {
+                SceneAt = now;
+                BuildFrameMs = frame;
+            }
             var gm = hub.gameManager;
             if (SceneAt < 0 || gm == null) return;
             if (PlayAt < 0)

@@ -21,26 +21,8 @@ public sealed class PhysicsRagdollsBench : IBenchmark
 
     public string Name => "physics-ragdolls";
 
-    public void Run(BenchReport report)
-    {
-        var profile = BenchSaves.NewProfile(Name);
-        try
-        {
-            using var runtime = BenchSaves.ReturningRuntime(profile);
-            var stage = new BattleStage(Resting + Falling, 0);
-            runtime.AddSystem(stage);
-            GameApp.Configure(runtime, new HostOptions { Map = BattleUpdateBench.Level });
-            if (!HeadlessHost.RunUntil(runtime, () => stage.Ready, 60 * 60))
-            {
-                report.CouldNotRun(Name, $"level {BattleUpdateBench.Level} did not reach its first combat point");
-                return;
-            }
-            // The topped-up soldiers' starts (their ragdolls' set-up) run on the next frame.
-            HeadlessHost.Advance(runtime, 2);
-            Measure(report, runtime);
-        }
-        finally { BenchSaves.DeleteProfile(profile); }
-    }
+    public void Run(BenchReport report) =>
+        HeadlessBattle.Run(report, Name, new BattleStage(Resting + Falling, 0), runtime => Measure(report, runtime));
 
     private static void Measure(BenchReport report, Runtime runtime)
     {
