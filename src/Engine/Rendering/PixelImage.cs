@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class PixelImage
 {
-    private readonly byte[] pixels;
+    private byte[] pixels;
     private readonly object gate = new();
     private SKBitmap? surface;
     private SKCanvas? canvas;
@@ -33,8 +33,29 @@ public sealed class PixelImage
     {
         get
         {
+            if (PixelsDropped) throw new InvalidOperationException($"the {Width}x{Height} picture's pixels were let go once it was on the GPU");
             if (surface != null) Settle();
             return pixels;
+        }
+    }
+
+    /// <summary>
+    /// Set on a picture nothing repaints or reads once it is shown: the UI painter's first upload lets the
+    /// CPU bytes go (the GPU copy is then the only one, kept until <see cref="ReleaseGpu"/>).
+    /// </summary>
+    public bool DropPixelsOnUpload { get; set; }
+
+    /// <summary>True once the CPU bytes went after an upload (<see cref="DropPixelsOnUpload"/>).</summary>
+    public bool PixelsDropped => pixels.Length == 0;
+
+    /// <summary>Called by a renderer after its upload; lets the bytes go if <see cref="DropPixelsOnUpload"/> asks so.</summary>
+    internal void Uploaded()
+    {
+        if (!DropPixelsOnUpload) return;
+        lock (gate)
+        {
+            if (surface != null) return;
+            pixels = Array.Empty<byte>();
         }
     }
 

@@ -2,8 +2,9 @@ namespace Engine.UI;
 
 /// <summary>
 /// A font's atlases at a few sizes, each made the first time a text needs it; glyphs scale from the nearest.
-/// The largest holds only the glyphs big texts have asked for (a title's few, not the whole font, which
-/// would take a texture of many megabytes); a glyph new to it is drawn from the next size for one frame.
+/// Only the smallest holds the whole font: the larger ones hold the glyphs their texts have asked for (a
+/// title's few; the whole font at those sizes takes a texture of 8 MB and more each), and a glyph new to one
+/// is drawn from the next smaller size for one frame.
 /// </summary>
 internal sealed class RaylibFontFace : IDisposable
 {
@@ -12,10 +13,11 @@ internal sealed class RaylibFontFace : IDisposable
     private readonly UiFont font;
     private readonly RaylibFontAtlas?[] atlases = new RaylibFontAtlas?[Heights.Length];
     private readonly bool[] tried = new bool[Heights.Length];
-    private readonly HashSet<int> large = new();
-    private bool largeStale;
+    private readonly HashSet<int>?[] asked = new HashSet<int>?[Heights.Length];
+    private readonly bool[] stale = new bool[Heights.Length];
 
-    private static int Top => Heights.Length - 1;
+    // Atlases from this index up hold only asked glyphs.
+    private const int FirstPartial = 1;
 
     // Atlases rasterised ahead on the thread pool (WarmAtlases), uploaded when first asked for.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(UiFont Font, int Height), Task<RaylibFontAtlas.Packed?>> warming = new();
@@ -26,7 +28,7 @@ internal sealed class RaylibFontFace : IDisposable
     public static void WarmAtlases(UiFont font)
     {
         if (font.Data == null) return;
-        for (var i = 0; i < Top; i++)
+        for (var i = 0; i < FirstPartial; i++)
         {
             var height = Heights[i];
             warming.GetOrAdd((font, height), key => Task.Run(() => RaylibFontAtlas.Rasterize(key.Font, key.Height, key.Font.Codepoints)));
@@ -37,14 +39,16 @@ internal sealed class RaylibFontFace : IDisposable
     public RaylibFontAtlas? Pick(float emPixels, int codepoint)
     {
         var perEm = font.UnitsPerEm / (float)(font.Ascender - font.Descender);
-        var index = Top;
+        var index = Heights.Length - 1;
         for (var i = 0; i < Heights.Length; i++)
             if (Heights[i] * perEm >= emPixels * 0.9f) { index = i; break; }
-        if (index == Top)
+        if (index >= FirstPartial)
         {
-            if (atlases[Top] is { } big && big.TryGet(codepoint, out _)) return big;
-            if (large.Add(codepoint)) largeStale = true;
-            index = Top - 1;
+            if (atlases[index] is { } exact && exact.TryGet(codepoint, out _)) return exact;
+            if ((asked[index] ??= new HashSet<int>()).Add(codepoint)) stale[index] = true;
+            for (var i = index - 1; i >= FirstPartial; i--)
+                if (atlases[i] is { } smaller && smaller.TryGet(codepoint, out _)) return smaller;
+            index = FirstPartial - 1;
         }
         for (var i = index; i >= 0; i--)
         {
@@ -54,15 +58,18 @@ internal sealed class RaylibFontFace : IDisposable
         return null;
     }
 
-    /// <summary>Rebuilds the largest atlas with the glyphs asked of it since; called between frames.</summary>
+    /// <summary>Rebuilds the larger atlases with the glyphs asked of them since; called between frames.</summary>
     public void BeginFrame()
     {
-        if (!largeStale) return;
-        largeStale = false;
-        atlases[Top]?.Dispose();
-        var wanted = new int[large.Count];
-        large.CopyTo(wanted);
-        atlases[Top] = RaylibFontAtlas.Build(font, Heights[Top], wanted);
+        for (var i = FirstPartial; i < Heights.Length; i++)
+        {
+            if (!stale[i]) continue;
+            stale[i] = false;
+            atlases[i]?.Dispose();
+            var wanted = new int[asked[i]!.Count];
+            asked[i]!.CopyTo(wanted);
+            atlases[i] = RaylibFontAtlas.Build(font, Heights[i], wanted);
+        }
     }
 
     private RaylibFontAtlas? Get(int i)

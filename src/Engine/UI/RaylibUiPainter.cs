@@ -174,6 +174,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         {
             entry = new TextureEntry { Texture = Upload(image), Version = image.Version, Releases = image.Releases };
             textures[image] = entry;
+            image.Uploaded();
         }
         else if (entry.Version != image.Version)
         {
@@ -200,8 +201,9 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
     private void EvictStale()
     {
         evict.Clear();
+        // A picture whose bytes went after upload lives only here: it stays until released.
         foreach (var (image, entry) in textures)
-            if (frame - entry.LastUsed > EvictAfterFrames) evict.Add(image);
+            if (frame - entry.LastUsed > EvictAfterFrames && !image.PixelsDropped) evict.Add(image);
         Unload();
     }
 

@@ -96,5 +96,6 @@ public sealed class LevelLayers : Behaviour
         fronts[i].Color = Color4.Clear;
         old.Back.ReleaseGpu();
         old.Front.ReleaseGpu();
+        Store.Forget(old);
     }
 }

@@ -2,7 +2,10 @@ using Engine.Rendering;
 
 namespace Game;
 
-/// <summary>A map's far and near layers, painted at one pixel width.</summary>
+/// <summary>
+/// A map's far and near layers, painted at one pixel width. Nothing repaints them, so their bytes go once
+/// they are on the GPU; a page that lets them go hands them back to the store (<see cref="LevelPictures.Forget"/>).
+/// </summary>
 public sealed class LevelPicture
 {
     private LevelPicture(PixelImage back, PixelImage front)
@@ -15,6 +18,11 @@ public sealed class LevelPicture
     public PixelImage Front { get; }
     public int Width => Back.Width;
 
-    public static LevelPicture Paint(int map, int pixelWidth) =>
-        new(LevelArt.Back(map, pixelWidth), LevelArt.Front(map, pixelWidth));
+    public static LevelPicture Paint(int map, int pixelWidth)
+    {
+        var made = new LevelPicture(LevelArt.Back(map, pixelWidth), LevelArt.Front(map, pixelWidth));
+        made.Back.DropPixelsOnUpload = true;
+        made.Front.DropPixelsOnUpload = true;
+        return made;
+    }
 }

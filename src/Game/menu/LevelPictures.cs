@@ -85,6 +85,23 @@ public sealed class LevelPictures
         return made;
     }
 
+    /// <summary>
+    /// Drops a picture a page let go of: once shown its bytes live only on the GPU, which the page released,
+    /// so the map is painted afresh when it is wanted again.
+    /// </summary>
+    public void Forget(LevelPicture picture)
+    {
+        lock (gate)
+        {
+            foreach (var (map, have) in ready)
+                if (ReferenceEquals(have, picture))
+                {
+                    ready.Remove(map);
+                    return;
+                }
+        }
+    }
+
     /// <summary>Finishes every paint under way (tests; nothing on the frame path waits for it).</summary>
     public void WaitIdle()
     {

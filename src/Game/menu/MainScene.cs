@@ -8,14 +8,15 @@ namespace Game;
 public static class MainScene
 {
     /// <summary>
-    /// Runs while the loading bar fills: in a window, the first start paints the level select's opening
-    /// map and its neighbours on the thread pool, so the menu's first frame finds them ready; the menu's
-    /// own pictures and the bag's models are made ready too (<see cref="MenuWarm"/>).
+    /// Runs while the loading bar fills: in a window, paints the level select's opening map and its
+    /// neighbours on the thread pool, so the menu's first frame finds them ready (the page let the last
+    /// ones go when it closed); the menu's own pictures and the bag's models are made ready too
+    /// (<see cref="MenuWarm"/>).
     /// </summary>
     public static IEnumerable<float> Preload(Runtime runtime)
     {
         var hub = GameSet.instance;
-        if (runtime.HasDisplay && !hub.IsLoaded) LevelLayers.Warm(runtime, hub.PeekStartMap());
+        if (runtime.HasDisplay) LevelLayers.Warm(runtime, hub.IsLoaded ? fightUI.StartIndex(hub.userData) : hub.PeekStartMap());
         foreach (var step in MenuWarm.Preload(runtime)) yield return step;
         yield return 1f;
     }

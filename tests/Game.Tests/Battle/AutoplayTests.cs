@@ -52,13 +52,37 @@ public class AutoplayTests
     [Fact]
     public void A_player_standing_still_out_of_cover_is_revived_once_then_the_loss_is_counted_once()
     {
-        using var run = new Run(play: false);
-        var r = run.Result;
-        var gm = run.Menu.Hub.gameManager!;
-        Assert.False(r.Won);
-        Assert.Equal((run.Wins, run.Losses + 1), (run.Level.winIndex, run.Level.loseIndex));
-        Assert.False(gm.CanRelife);
-        // Two lives were lost: the first before the revive, the second after it.
-        Assert.Equal(2 * gm.player!.maxLife, r.DamageTaken, 1);
+        string first;
+        using (var run = new Run(play: false))
+        {
+            var r = run.Result;
+            var gm = run.Menu.Hub.gameManager!;
+            Assert.False(r.Won);
+            Assert.Equal((run.Wins, run.Losses + 1), (run.Level.winIndex, run.Level.loseIndex));
+            Assert.False(gm.CanRelife);
+            // Two lives were lost: the first before the revive, the second after it.
+            Assert.Equal(2 * gm.player!.maxLife, r.DamageTaken, 1);
+            // The video was watched to its reward point: the skip, which forfeits, was never taken.
+            Assert.Single(run.Menu.CheckPoints(), c => c == "ad_revive_complete");
+            first = r.ToString();
+        }
+        // However long the video's answer took to come back, the battle stood still under it.
+        using var again = new Run(play: false);
+        Assert.Equal(first, again.Result.ToString());
+    }
+    [Fact]
+    public void A_new_player_s_journey_script_runs_to_its_end_with_the_bot_answering_every_lesson_as_asked()
+    {
+        using var h = new MenuHarness().StartMain();
+        var bot = new AutoPlayer(null, play: true) { QuitAtEnd = false, Output = TextWriter.Null };
+        h.Runtime.SetService(bot);
+        Assert.Null(h.RunScript("new-player-journey.txt", LevelFrames));
+        Assert.Equal(GameSet.MainSceneName, h.Runtime.Scenes.ActiveSceneName);
+        Assert.False(h.Hub.NeedTeach);
+        Assert.True(bot.Result is { Map: 1, Won: true }, bot.Result?.ToString() ?? "no result line");
+        // Each lesson that acts on the battle was answered by its own control, in the layout's order.
+        string[] acts = { "选择天赋", "换枪", "选择攻速天赋", "使用能量条" };
+        Assert.Equal(acts, h.Lines.Select(l => l.message).Where(acts.Contains).ToArray());
+        Assert.False(h.Logged("tutorial perk lesson found no open choice screen"));
     }
 }

@@ -77,4 +77,23 @@ public class LevelLayersTests
         Assert.Equal(270, layers.backs[7].Sprite!.Image.Width);
         Assert.Equal(3, LevelPictures.Shared.LiveCount);
     }
+
+    [Fact]
+    public void A_closed_page_hands_its_pictures_back_and_the_next_page_paints_its_own()
+    {
+        using var h = Open();
+        Idle(h);
+        var first = Layers(h).backs[6].Sprite!.Image;
+        Assert.True(first.DropPixelsOnUpload, "nothing repaints a layer, so its bytes may go once it is uploaded");
+
+        Layers(h).Node.Destroy();
+        h.Frames(1);
+        Assert.False(LevelPictures.Shared.TryGet(6, out _), "a released picture may have no bytes left to upload again");
+        Assert.Equal(0, LevelPictures.Shared.LiveCount);
+
+        LevelLayers.Warm(h.Runtime, 6);
+        LevelPictures.Shared.WaitIdle();
+        Assert.True(LevelPictures.Shared.TryGet(6, out var again));
+        Assert.NotSame(first, again.Back);
+    }
 }

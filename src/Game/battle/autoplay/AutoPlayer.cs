@@ -14,6 +14,8 @@ public sealed class AutoPlayer : IFrameSystem
 {
     /// <summary>A level still going after this much game time is reported as stuck.</summary>
     public const double StuckSeconds = 20 * 60;
+    /// <summary>Real time includes the screens and videos the battle stands still under; a level held that long is stuck too.</summary>
+    public const double StuckRealSeconds = 2 * StuckSeconds;
 
     private readonly int? mapIndex;
     private readonly bool play;
@@ -22,8 +24,10 @@ public sealed class AutoPlayer : IFrameSystem
     private LevelStarter? starter;
     private AutoAim aim = null!;
     private ScreenAnswers screens = null!;
+    private TeachAnswers lessons = null!;
     private GameManager? battle;
     private double startedAt;
+    private double startedReal;
     private int winsBefore, lossesBefore;
     private Gun? watchedGun;
     private int watchedAmmo;
@@ -53,7 +57,8 @@ public sealed class AutoPlayer : IFrameSystem
 
     public static AutoPlayer Attach(Runtime runtime, HostOptions options)
     {
-        var bot = new AutoPlayer(options.Map - 1, play: true) { StartOnly = !options.Autoplay };
+        // With a script running too, the script's end is the run's end.
+        var bot = new AutoPlayer(options.Map - 1, play: true) { StartOnly = !options.Autoplay, QuitAtEnd = options.ScriptFile == null };
         runtime.SetService(bot);
         return bot;
     }
@@ -64,6 +69,7 @@ public sealed class AutoPlayer : IFrameSystem
         finger = new AutoFinger(rt.GetOrAddService<InputState>(), rt.UiCanvas());
         aim = new AutoAim(finger);
         screens = new ScreenAnswers(finger);
+        lessons = new TeachAnswers(finger);
         if (mapIndex is { } m) starter = new LevelStarter(finger, m);
     }
 
@@ -106,6 +112,7 @@ public sealed class AutoPlayer : IFrameSystem
         shots = 0;
         watchedGun = null;
         startedAt = runtime.Clock.Time;
+        startedReal = runtime.Clock.RealtimeSinceStartup;
         var level = GameSet.instance.userData.checkLevelDatas[GameSet.instance.mapIndex];
         winsBefore = level.winIndex;
         lossesBefore = level.loseIndex;
@@ -122,12 +129,12 @@ public sealed class AutoPlayer : IFrameSystem
             // With a chosen level the line is the run's end; otherwise the level's screens lead back first.
             if (mapIndex != null) { Report(ended.Value); return; }
         }
-        if (Outcome() == null && runtime.Clock.Time - startedAt > StuckSeconds)
+        if (Outcome() == null && (runtime.Clock.Time - startedAt > StuckSeconds || realNow - startedReal > StuckRealSeconds))
         {
             Stop($"autoplay: map {GameSet.instance.mapIndex + 1} stuck after {StuckSeconds:0} s of play ({Where(p)})", 1);
             return;
         }
-        if (screens.Step(gm, canvas, realNow)) { finger.Lift(); return; }
+        if (lessons.Step(gm, realNow) || screens.Step(gm, canvas, realNow)) { finger.Lift(); return; }
         if (p == null) return;
         if (play) aim.Step(runtime, gm, p, (float)runtime.Clock.Time);
         else aim.StandExposed(gm, p);

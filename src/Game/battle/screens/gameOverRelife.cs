@@ -11,7 +11,9 @@ namespace Game;
 
 /// <summary>
 /// The revive offer at the first death: a 10 s countdown on real time (a tap takes a second off) and a
-/// revive paid by a rewarded video; when the count runs out the lost screen follows.
+/// revive paid by a rewarded video; when the count runs out the lost screen follows. The count holds from the
+/// revive tap until the video's answer, and a video that does not pay starts the current second over. The
+/// battle behind stands still while the video plays, as a phone app does under a full-window ad.
 /// </summary>
 public class gameOverRelife : Behaviour, ITemplateWired
 {
@@ -30,6 +32,8 @@ public class gameOverRelife : Behaviour, ITemplateWired
 
     private Routine? tick;
     private bool over;
+    private bool watching;
+    private bool pausedBefore;
     private float sinceTick;
 
     /// <summary>True once the offer was taken, declined or ran out.</summary>
@@ -56,6 +60,13 @@ public class gameOverRelife : Behaviour, ITemplateWired
 
     protected override void Update()
     {
+        if (watching)
+        {
+            if (GameSet.instance.VideoPending) return;
+            // The video did not pay: the offer goes on where it stood.
+            StopWatching();
+            StartTick();
+        }
         sinceTick += Clock.UnscaledDeltaTime;
         if (ring != null) ring.FillAmount = Math.Clamp((timeRead - sinceTick) / Seconds, 0f, 1f);
     }
@@ -81,7 +92,7 @@ public class gameOverRelife : Behaviour, ITemplateWired
     /// <summary>A tap on the count: one second off at once, and the next second counted from now.</summary>
     public void LessTime()
     {
-        if (over) return;
+        if (over || watching) return;
         MenuSound.Button();
         if (tick != null) StopRoutine(tick);
         timeRead--;
@@ -105,16 +116,30 @@ public class gameOverRelife : Behaviour, ITemplateWired
     public void Relife()
     {
         MenuSound.Button();
-        if (over) return;
+        if (over || watching) return;
+        if (tick != null) StopRoutine(tick);
         var hub = GameSet.instance;
+        watching = true;
+        pausedBefore = Clock.IsPaused;
+        hub.SetGameState(true);
         hub.CheckPoint(hub.IsNewPlayer ? "ad_new_revive_click" : "ad_old_revive_click");
         hub.ADPlayCall = () => GameSet.instance.CheckPoint("ad_revive_success");
         hub.ADDoneCall = Revived;
         hub.PlayVideoAD();
     }
 
+    protected override void OnDestroy() => StopWatching();
+
+    private void StopWatching()
+    {
+        if (!watching) return;
+        watching = false;
+        if (!pausedBefore) GameSet.instance.SetGameState(false);
+    }
+
     private void Revived()
     {
+        StopWatching();
         GameSet.instance.CheckPoint("ad_revive_complete");
         // A video that ends after the offer ran out revives nobody: the lost screen is already up.
         if (over) return;

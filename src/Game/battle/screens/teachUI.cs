@@ -41,6 +41,9 @@ public class teachUI : Behaviour, ITeachScreen, ITemplateWired
     private TextTweener? typing;
     private Action markClosable = null!;
 
+    /// <summary>The message is typed out to its end.</summary>
+    public bool IsTyped => typing == null;
+
     /// <summary>The lesson on screen (1 to 7), 0 before the first.</summary>
     public int Lesson { get; private set; }
 

@@ -17,6 +17,11 @@ public sealed partial class GameSet
 
     private bool adPauseHooked;
 
+    private int videosAsked;
+
+    /// <summary>A video was asked for and its answer (paid or not) has not reached the hub yet.</summary>
+    public bool VideoPending => videosAsked > 0;
+
     /// <summary>
     /// Start-up step 3: the ad center without download addresses, rule 0 preloaded, then the result handlers,
     /// so an answer given during that first load does not reach the hub.
@@ -43,6 +48,7 @@ public sealed partial class GameSet
     /// <summary>Asks for the rewarded video: loads rule 0, and plays it 0.1 real seconds later from the sound player, which outlives any screen (and a paused battle).</summary>
     public void PlayVideoAD()
     {
+        videosAsked++;
         if (ADCenter == null)
         {
             OnResult(RewardedRule, "no ad center");
@@ -68,6 +74,8 @@ public sealed partial class GameSet
 
     public void OnResult(int id, string? error)
     {
+        // Every request is answered once; an answer nobody asked for (a test's) leaves the count alone.
+        if (videosAsked > 0) videosAsked--;
         if (!string.IsNullOrEmpty(error))
         {
             Log.Info("播放失败");

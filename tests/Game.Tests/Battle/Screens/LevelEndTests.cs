@@ -1,3 +1,6 @@
+using Engine.UI;
+using OrvBasic.AD.Sdk;
+
 namespace Game.Tests;
 
 [Collection(HubCollection.Name)]
@@ -142,5 +145,37 @@ public class LevelEndTests : IDisposable
         Assert.NotNull(r.Find<gameOverLoss>());
         r.VideoWatched();
         Assert.DoesNotContain(r.Lines, l => l.message == "复活");
+    }
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_count_holds_and_the_battle_stands_still_while_the_revive_video_plays_then_goes_on_as_before(bool pausedUnder, bool skipped)
+    {
+        Assert.True(AdPump.Until(r.Runtime, () => r.Hub.ADCenter!.GetRule(GameSet.RewardedRule)!.GetCanUse() != null), "no ad loaded");
+        r.Gm.GameOver(false);
+        r.Frames(1);
+        r.Hub.SetGameState(pausedUnder);
+        var offer = r.Find<gameOverRelife>()!;
+        offer.relifeBtn.OnClick.Invoke();
+        Assert.True(AdPump.Until(r.Runtime, () => MediationSdk.IsShowingFullWindow), "no video shown");
+        var video = r.Runtime.UiCanvas().OverlayRoot.GetComponentInChildren<RewardedVideoOverlay>()!;
+        // Past the whole offer's count, and to the reward point unless skipped before it.
+        r.Frames(skipped ? 12 * 60 : (int)(MediationSdk.RewardedVideoSeconds * 60) + 30);
+        Assert.True(r.Runtime.Clock.IsPaused);
+        Assert.Equal("10", offer.time.Value);
+        Assert.False(offer.IsOver);
+
+        (skipped ? video.skip! : video.close!).OnClick.Invoke();
+        Assert.True(AdPump.Until(r.Runtime, () => !r.Hub.VideoPending), "the video was not answered");
+        r.Frames(1);
+        Assert.Equal(pausedUnder, r.Runtime.Clock.IsPaused);
+        Assert.Equal(!skipped, offer.IsOver);
+        Assert.Equal(skipped ? 0 : 1, r.Lines.Count(l => l.message == "复活"));
+        if (!skipped) return;
+        r.Frames(60 + 2);
+        Assert.Equal("9", offer.time.Value);
+        Assert.Null(r.Find<gameOverLoss>());
     }
 }
