@@ -28,6 +28,7 @@ public class BagPageTests
         var bag = h.Bag();
         Assert.Equal(1, bag.ItemNode.ChildCount);
         Assert.Equal("5", bag.ItemNode.GetChild(0).GetComponent<bagUIItem>()!.level.Value);
+        Assert.True(bag.ItemNode.GetChild(0).GetComponent<bagUIItem>()!.badge.ActiveSelf);
     }
 
     [Theory]
@@ -42,7 +43,9 @@ public class BagPageTests
         Assert.Equal(AllTab.special, bag.NowTab);
         Assert.False(bag.haveNodes[0].ActiveInHierarchy);
         Assert.Equal(3, bag.NbItemTipsNode.ChildCount);
-        Assert.Equal("", bag.NbItemTipsNode.GetChild(entry).GetComponent<bagUIItem>()!.level.Value);
+        var shown = bag.NbItemTipsNode.GetChild(entry).GetComponent<bagUIItem>()!;
+        Assert.Equal("", shown.level.Value);
+        Assert.False(shown.badge.ActiveSelf); // no empty level pill
         h.TapOn(bag.NbItemTipsNode.GetChild(entry));
         h.Settle();
         h.Expect(notice);
