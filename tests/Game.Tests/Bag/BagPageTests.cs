@@ -42,6 +42,8 @@ public class BagPageTests
         var bag = h.Bag();
         Assert.Equal(AllTab.special, bag.NowTab);
         Assert.False(bag.haveNodes[0].ActiveInHierarchy);
+        Assert.True(bag.specialEmpty.Node.ActiveInHierarchy);
+        Assert.Equal(bagUI.NoSpecialGun, bag.specialEmpty.Value);
         Assert.Equal(3, bag.NbItemTipsNode.ChildCount);
         var shown = bag.NbItemTipsNode.GetChild(entry).GetComponent<bagUIItem>()!;
         Assert.Equal("", shown.level.Value);
@@ -63,6 +65,8 @@ public class BagPageTests
         var bag = h.Bag();
         Assert.True(bag.haveNodes[0].ActiveInHierarchy);
         Assert.Equal(0, bag.NbItemNode.ChildCount);
+        Assert.Equal(bagUI.NoneUnworn, bag.specialEmpty.Value);
+        Assert.True(bag.specialEmpty.Node.ActiveInHierarchy);
         Assert.NotNull(bag.uiPlayer.SecGunNode.Find("Gun_SCARGold_ui"));
     }
 
