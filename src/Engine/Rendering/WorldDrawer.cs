@@ -71,6 +71,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         quads.Runs = 0;
         Rlgl.DrawRenderBatchActive();
         if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
+        else if (cam.ClearDepthOnly) DepthClear.Clear();
         BeginCamera(cam);
         SetFrameUniforms(lights);
         lastMaterial = null;

@@ -127,6 +127,7 @@ public static class MenuSprites
         MenuIcons.TabFight => ArtNames.TabFight,
         MenuIcons.TabMission => ArtNames.TabMission,
         MenuIcons.TabStore => ArtNames.TabStore,
+        ArtNames.Crosshair or ArtNames.HitMarkBody or ArtNames.HitMarkHead or ArtNames.ReloadRing or ArtNames.Warning or ArtNames.HeadBurst => name,
         _ => null,
     };
 
