@@ -13,7 +13,7 @@ public sealed class FrameBench : IBenchmark
     private sealed class Spinner : Behaviour
     {
         private float angle;
-        protected override void Update()
+        protected internal override void Update()
         {
             angle += Clock.DeltaTime;
             Node.LocalPosition = new System.Numerics.Vector3(angle, 0, 0);
@@ -23,7 +23,7 @@ public sealed class FrameBench : IBenchmark
     private sealed class Waiter : Behaviour
     {
         private static readonly WaitForSeconds Wait = new(0.25f);
-        protected override void Start() => StartRoutine(Loop());
+        protected internal override void Start() => StartRoutine(Loop());
         private IEnumerator Loop()
         {
             while (true) yield return Wait;

@@ -33,13 +33,13 @@ public abstract class RenderBenchBase : IBenchmark
 
     private sealed class Spinner : Behaviour
     {
-        protected override void Update() => Node.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Clock.DeltaTime);
+        protected internal override void Update() => Node.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Clock.DeltaTime);
     }
 
     private sealed class Orbit : Behaviour
     {
         public float Phase;
-        protected override void Update()
+        protected internal override void Update()
         {
             var t = (float)Clock.Time + Phase;
             Node.Position = new Vector3(MathF.Cos(t) * 14f, 2.5f, MathF.Sin(t) * 14f);

@@ -48,7 +48,7 @@ public sealed class RenderEffectsBench : IBenchmark
     {
         public Vector3 From, To;
         public float Phase, Speed;
-        protected override void Update()
+        protected internal override void Update()
         {
             var t = (float)(Clock.Time * Speed + Phase) % 1f;
             Node.Position = Vector3.Lerp(From, To, t);

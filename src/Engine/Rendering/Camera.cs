@@ -55,6 +55,12 @@ public sealed class Camera : Component
     /// <summary>Off for an overlay camera that draws on top of an earlier one.</summary>
     public bool ClearColorAndDepth { get; set; } = true;
 
+    /// <summary>
+    /// For an overlay camera (<see cref="ClearColorAndDepth"/> off): clear only depth first, so what it draws
+    /// (a view model held close to the eye) lies over everything earlier cameras drew and never sinks into it.
+    /// </summary>
+    public bool ClearDepthOnly { get; set; }
+
     /// <summary>Fill the clear with the fog colour, so the horizon melts into the haze.</summary>
     public bool ClearWithFogColor { get; set; } = true;
 

@@ -50,6 +50,10 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// <summary>Draw calls issued in the last frame (0 headless).</summary>
     public int LastDrawCalls { get; internal set; }
 
+    /// <summary>The last camera's opaque meshes as drawn, nearest first, then its transparent pass far to near.</summary>
+    internal IReadOnlyList<MeshRenderer> LastOpaque => opaque;
+    internal IReadOnlyList<Renderer> LastTransparent => transparent;
+
     /// <summary>The camera marked main, or else the first live one by depth.</summary>
     public Camera? MainCamera
     {
@@ -132,6 +136,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
         var frustum = cam.GetFrustum();
         var camPos = cam.Node.Position;
         var mask = cam.CullingMask;
+        var fogEnd = Environment.FogEnabled ? Environment.FogEnd : float.PositiveInfinity;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -141,6 +146,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             if (r is MeshRenderer { Mesh: null }) continue;
             var b = r.WorldBounds;
             if (!frustum.Intersects(b)) continue;
+            if (HiddenInFog(r, b, camPos, fogEnd)) continue;
             r.NotifyWillRender(cam, frame, time);
             // A callback may have switched it off.
             if (!r.IsLive) continue;
@@ -159,6 +165,14 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
         // Near opaque things first: the depth test then skips the shading of what they hide.
         if (opaque.Count > 1) opaque.Sort(FrontToBack);
         if (transparent.Count > 1) transparent.Sort(BackToFront);
+    }
+
+    /// <summary>Wholly past the fog's end a fogged surface is the fog colour, the same as what lies behind it.</summary>
+    private static bool HiddenInFog(Renderer r, in Aabb b, Vector3 camPos, float fogEnd)
+    {
+        if (float.IsPositiveInfinity(fogEnd) || r is MeshRenderer { Material.IgnoreFog: true }) return false;
+        var nearest = Vector3.Clamp(camPos, b.Min, b.Max);
+        return Vector3.DistanceSquared(nearest, camPos) > fogEnd * fogEnd;
     }
 
     /// <summary>The point lights that light this camera's view most: nearest spheres first, up to eight.</summary>

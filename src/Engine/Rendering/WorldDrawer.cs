@@ -6,7 +6,7 @@ using RlMaterial = Raylib_cs.Material;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The raylib side of the world layer: one lit shader, one raylib material reused for every draw,
+/// The raylib side of the world layer: the lit shader's variants, one raylib material reused for every draw,
 /// opaque meshes first, then the transparent pass back to front (meshes with blending, billboards,
 /// particles and trails as camera-facing quads gathered into one <see cref="QuadBatch"/> and drawn a texture
 /// run at a time). Only made when the runtime has a display.
@@ -16,20 +16,23 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly RenderWorld world;
     private readonly GpuCache cache = new();
     private readonly QuadBatch quads = new();
-    private readonly Shader shader;
+    // Variants by point-light count (0 to the most), then textured (x2), then double-sided (x4).
+    private const int Counts = LitShaderSource.MaxPointLights + 1;
+    private readonly LitShader[] shaders = new LitShader[Counts * 4];
+    private readonly LitFrame frame = new();
     private RlMaterial material;
     private readonly Texture2D whiteTexture;
     private readonly PixelImage softDot = EffectTextures.SoftDot(32);
-    private readonly Vector3[] dirDirection = new Vector3[RenderWorld.MaxDirectionalLights];
-    private readonly Vector3[] dirColor = new Vector3[RenderWorld.MaxDirectionalLights];
     private readonly Vector3[] pointPosition = new Vector3[RenderWorld.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[RenderWorld.MaxPointLights];
     private readonly float[] pointRange = new float[RenderWorld.MaxPointLights];
-    private readonly int locViewPos, locAmbientSky, locAmbientGround, locDirCount, locDirDirection, locDirColor;
-    private readonly int locPointCount, locPointPosition, locPointColor, locPointRange;
-    private readonly int locEmissive, locUnlit, locUseVertexColor, locFogColor, locFogRange, locFogOn;
-    private Material? lastMaterial;
-    private bool fogOnForFrame;
+    private readonly Vector3[] drawPosition = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] drawColor = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly float[] drawRange = new float[LitShaderSource.MaxPointLights];
+    private readonly int[] picked = new int[LitShaderSource.MaxPointLights];
+    private PointLight?[] frameLights = Array.Empty<PointLight?>();
+    private int frameLightCount;
+    private bool? lastDoubleSided;
     private Vector3 cameraPosition;
     private Vector3 cameraRight, cameraUp, cameraForward;
     private RenderEnvironment env = null!;
@@ -39,30 +42,18 @@ internal sealed unsafe class WorldDrawer : IDisposable
     public WorldDrawer(RenderWorld world)
     {
         this.world = world;
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the world shader did not compile (OpenGL 3.3 needed)");
+        try
+        {
+            for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % Counts, i / Counts % 2 == 1, i / Counts >= 2);
+        }
+        catch
+        {
+            DisposeShaders();
+            throw;
+        }
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
         whiteTexture = material.Maps[0].Texture;
-        locViewPos = Loc("viewPos");
-        locAmbientSky = Loc("ambientSky");
-        locAmbientGround = Loc("ambientGround");
-        locDirCount = Loc("dirCount");
-        locDirDirection = Loc("dirDirection");
-        locDirColor = Loc("dirColor");
-        locPointCount = Loc("pointCount");
-        locPointPosition = Loc("pointPosition");
-        locPointColor = Loc("pointColor");
-        locPointRange = Loc("pointRange");
-        locEmissive = Loc("emissive");
-        locUnlit = Loc("unlit");
-        locUseVertexColor = Loc("useVertexColor");
-        locFogColor = Loc("fogColor");
-        locFogRange = Loc("fogRange");
-        locFogOn = Loc("fogOn");
     }
-
-    private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
     public void Draw(Camera cam, List<MeshRenderer> opaque, List<Renderer> transparent, ReadOnlySpan<PointLight?> lights)
     {
@@ -71,9 +62,10 @@ internal sealed unsafe class WorldDrawer : IDisposable
         quads.Runs = 0;
         Rlgl.DrawRenderBatchActive();
         if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
+        else if (cam.ClearDepthOnly) DepthClear.Clear();
         BeginCamera(cam);
         SetFrameUniforms(lights);
-        lastMaterial = null;
+        lastDoubleSided = null;
         for (var i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
         DrawTransparent(transparent);
         FlushQuads();
@@ -116,45 +108,39 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     private void SetFrameUniforms(ReadOnlySpan<PointLight?> lights)
     {
-        SetVec3(locViewPos, cameraPosition);
-        SetVec3(locAmbientSky, Rgb(env.AmbientSky));
-        SetVec3(locAmbientGround, Rgb(env.AmbientGround));
+        frame.Number++;
+        frame.CameraPosition = cameraPosition;
+        frame.AmbientSky = Rgb(env.AmbientSky);
+        frame.AmbientGround = Rgb(env.AmbientGround);
         var dirs = world.DirectionalLights;
         var dn = 0;
-        for (var i = 0; i < dirs.Count && dn < dirDirection.Length; i++)
+        for (var i = 0; i < dirs.Count && dn < frame.DirDirection.Length; i++)
         {
             var l = dirs[i];
             if (!l.IsLive) continue;
-            dirDirection[dn] = l.Direction;
-            dirColor[dn] = Rgb(l.Color) * l.Intensity;
+            frame.DirDirection[dn] = l.Direction;
+            frame.DirColor[dn] = Rgb(l.Color) * l.Intensity;
             dn++;
         }
-        Raylib.SetShaderValue(shader, locDirCount, dn, ShaderUniformDataType.Int);
-        if (dn > 0)
+        for (; dn < frame.DirDirection.Length; dn++)
         {
-            Raylib.SetShaderValueV(shader, locDirDirection, dirDirection, ShaderUniformDataType.Vec3, dn);
-            Raylib.SetShaderValueV(shader, locDirColor, dirColor, ShaderUniformDataType.Vec3, dn);
+            frame.DirDirection[dn] = -Vector3.UnitY;
+            frame.DirColor[dn] = Vector3.Zero;
         }
-        var pn = 0;
+        if (frameLights.Length < lights.Length) frameLights = new PointLight?[lights.Length];
+        frameLightCount = lights.Length;
         for (var i = 0; i < lights.Length; i++)
         {
             var l = lights[i];
+            frameLights[i] = l;
             if (l == null) continue;
-            pointPosition[pn] = l.Position;
-            pointColor[pn] = Rgb(l.Color) * l.Intensity;
-            pointRange[pn] = l.Range;
-            pn++;
+            pointPosition[i] = l.Position;
+            pointColor[i] = Rgb(l.Color) * l.Intensity;
+            pointRange[i] = l.Range;
         }
-        Raylib.SetShaderValue(shader, locPointCount, pn, ShaderUniformDataType.Int);
-        if (pn > 0)
-        {
-            Raylib.SetShaderValueV(shader, locPointPosition, pointPosition, ShaderUniformDataType.Vec3, pn);
-            Raylib.SetShaderValueV(shader, locPointColor, pointColor, ShaderUniformDataType.Vec3, pn);
-            Raylib.SetShaderValueV(shader, locPointRange, pointRange, ShaderUniformDataType.Float, pn);
-        }
-        fogOnForFrame = env.FogEnabled;
-        SetVec3(locFogColor, Rgb(env.FogColor));
-        Raylib.SetShaderValue(shader, locFogRange, new Vector2(env.FogStart, env.FogEnd), ShaderUniformDataType.Vec2);
+        frame.FogOn = env.FogEnabled;
+        frame.FogColor = Rgb(env.FogColor);
+        frame.FogRange = new Vector2(env.FogStart, env.FogEnd);
     }
 
     private void DrawMesh(MeshRenderer r)
@@ -163,25 +149,34 @@ internal sealed unsafe class WorldDrawer : IDisposable
         if (mesh == null || mesh.TriangleCount == 0) return;
         var gpu = cache.Get(mesh);
         var m = r.Material;
-        if (!ReferenceEquals(m, lastMaterial)) ApplyMaterial(m);
-        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Node.WorldMatrix));
-        drawCalls++;
-    }
-
-    private void ApplyMaterial(Material m)
-    {
-        if (lastMaterial == null || lastMaterial.DoubleSided != m.DoubleSided)
+        if (lastDoubleSided != m.DoubleSided)
         {
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
+            lastDoubleSided = m.DoubleSided;
         }
-        lastMaterial = m;
+        var n = 0;
+        var set = 0;
+        if (!m.Unlit) n = DrawLights.Pick(frameLights.AsSpan(0, frameLightCount), r.WorldBounds, picked, out set);
+        var shader = shaders[n + (m.Texture != null ? Counts : 0) + (m.DoubleSided ? Counts * 2 : 0)];
+        shader.UseFrame(frame);
+        shader.UseMaterial(m, frame.FogOn && !m.IgnoreFog);
+        if (n > 0)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var k = picked[i];
+                drawPosition[i] = pointPosition[k];
+                drawColor[i] = pointColor[k];
+                drawRange[i] = pointRange[k];
+            }
+            shader.UseLights(set, drawPosition, drawColor, drawRange);
+        }
+        material.Shader = shader.Shader;
         material.Maps[0].Color = ToRl(m.Color);
         material.Maps[0].Texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
-        SetVec3(locEmissive, Rgb(m.Emissive));
-        Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, locUseVertexColor, m.UseVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, locFogOn, fogOnForFrame && !m.IgnoreFog ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Node.WorldMatrix));
+        drawCalls++;
     }
 
     private void DrawTransparent(List<Renderer> list)
@@ -237,7 +232,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
             // Quads use raylib's default shader; culling off so either winding shows.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
-            lastMaterial = null;
+            lastDoubleSided = null;
             quadsPending = true;
         }
         quads.UseTexture(texture);
@@ -373,8 +368,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
         return Color4.Lerp(c, env.FogColor.WithAlpha(c.A), f);
     }
 
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
-
     private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
 
     private static RlColor ToRl(Color4 c) => new(c.R8, c.G8, c.B8, c.A8);
@@ -383,6 +376,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         quads.Dispose();
         cache.Dispose();
-        Raylib.UnloadShader(shader);
+        DisposeShaders();
+    }
+
+    private void DisposeShaders()
+    {
+        for (var i = 0; i < shaders.Length; i++) shaders[i]?.Dispose();
     }
 }

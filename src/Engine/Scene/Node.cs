@@ -27,6 +27,13 @@ public sealed partial class Node
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
 
+    /// <summary>Puts this node and everything under it on one layer (what cameras' culling masks pick).</summary>
+    public void SetLayerDeep(int layer)
+    {
+        Layer = layer;
+        for (var i = 0; i < children.Count; i++) children[i].SetLayerDeep(layer);
+    }
+
     /// <summary>Free slot for the owner of this node (physics bodies keep the collider, UI keeps the widget, etc.).</summary>
     public object? UserData { get; set; }
 

@@ -26,13 +26,14 @@ public static class SoundNames
     /// <summary>Battle cues played by name rather than through a configuration field.</summary>
     public static readonly IReadOnlyList<string> Cues = new[]
     {
-        Casing, Hit, HitHead, Explosion, "footstep_0", "footstep_1", "footstep_2",
+        Casing, Hit, HitHead, Explosion, GlassBreak, "footstep_0", "footstep_1", "footstep_2",
     };
 
     public const string Casing = "casing";
     public const string Hit = "hit";
     public const string HitHead = "hit_head";
     public const string Explosion = "explosion";
+    public const string GlassBreak = "glass";
 
     public static string ListClip(string field, int index) => field + "_" + index;
     public static string Shot(string family) => "shot_" + family;

@@ -66,11 +66,22 @@ public sealed class RollingNumber : Behaviour
         RollToGoal(instant: true);
     }
 
-    /// <summary>Lets a held amount in: the counter rolls up to it.</summary>
-    public void Release(int amount)
+    /// <summary>
+    /// Takes a new value of which an amount is still on its way: only the rest rolls in (nothing moves when
+    /// the whole change is held).
+    /// </summary>
+    public void SetValueHolding(int value, int amount)
+    {
+        target = value;
+        held += amount;
+        RollToGoal(instant: false);
+    }
+
+    /// <summary>Lets a held amount in: the counter rolls up to it (instant: a hold handed on to another holder).</summary>
+    public void Release(int amount, bool instant = false)
     {
         held -= amount;
-        RollToGoal(instant: false);
+        RollToGoal(instant);
     }
 
     private void RollToGoal(bool instant)

@@ -22,6 +22,9 @@ public class fightUI : Behaviour, ITemplateWired
     public Node backNode = null!;
     public Text levelName = null!;
     public Button playBtn = null!;
+    /// <summary>The arrows; each shows disabled at its end of the maps.</summary>
+    public Button leftBtn = null!;
+    public Button rightBtn = null!;
     public Text btnTips = null!;
     public Node needHide = null!;
     private int index;
@@ -85,6 +88,8 @@ public class fightUI : Behaviour, ITemplateWired
         Slide(hub);
         var maps = hub.matter.mapConfigs;
         levelName.Value = index < maps.Count ? maps[index].name : "";
+        leftBtn.Interactable = index > 0;
+        rightBtn.Interactable = index < LastMap;
         levelCount.Value = (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + (LastMap + 1).ToString(CultureInfo.InvariantCulture);
         var playable = Playable(hub, index);
         if (playable) hub.mapIndex = index;
@@ -189,6 +194,8 @@ public class fightUI : Behaviour, ITemplateWired
             .Require(backNode, nameof(backNode))
             .Require(levelName, nameof(levelName))
             .Require(playBtn, nameof(playBtn))
+            .Require(leftBtn, nameof(leftBtn))
+            .Require(rightBtn, nameof(rightBtn))
             .Require(btnTips, nameof(btnTips))
             .Require(needHide, nameof(needHide))
             .Require(ani, nameof(ani))

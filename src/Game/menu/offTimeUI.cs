@@ -43,6 +43,8 @@ public class offTimeUI : Behaviour, IOffLinePopup, ITemplateWired
         take.OnClick.AddListener(Take);
         takeDouble.OnClick.RemoveAllListeners();
         takeDouble.OnClick.AddListener(TakeDouble);
+        // Escape collects the single income, so the popup never blocks the menu.
+        EscapeClose.Bind(Node, Take);
         MenuMotion.PopIn(panel, dim);
     }
 

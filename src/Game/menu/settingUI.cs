@@ -7,7 +7,7 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The settings popup: master, music and effects volume, full screen and the frame-rate cap; every change is
+/// The settings popup: master, music and effects volume, aim sensitivity, full screen and the frame-rate cap; every change is
 /// stored at once. The full-screen switch follows the window while open (F11 flips it too).
 /// </summary>
 public class settingUI : Behaviour, ITemplateWired
@@ -18,6 +18,8 @@ public class settingUI : Behaviour, ITemplateWired
     public Text masterValue = null!;
     public Text musicValue = null!;
     public Text effectsValue = null!;
+    public Slider aimSlider = null!;
+    public Text aimValue = null!;
     public Toggle fullScreen = null!;
 
     /// <summary>One switch per <see cref="GameSettings.FrameRates"/> entry, in that order.</summary>
@@ -33,6 +35,7 @@ public class settingUI : Behaviour, ITemplateWired
         Bind(masterSlider, masterValue, GameSettings.MasterKey, prefs);
         Bind(musicSlider, musicValue, GameSettings.MusicKey, prefs);
         Bind(effectsSlider, effectsValue, GameSettings.EffectsKey, prefs);
+        BindAim(prefs);
         window = Runtime.TryGetService<IWindowControl>();
         fullScreen.SetIsOnWithoutNotify(window?.IsFullscreen ?? (prefs != null && GameSettings.Read(prefs, GameSettings.FullScreenKey) != 0));
         fullScreen.OnValueChanged.AddListener(on => GameSettings.SetFullScreen(Runtime, on));
@@ -83,6 +86,24 @@ public class settingUI : Behaviour, ITemplateWired
         });
     }
 
+    private void BindAim(IPreferences? prefs)
+    {
+        aimSlider.MinValue = GameSettings.AimMin;
+        aimSlider.MaxValue = GameSettings.AimMax;
+        aimSlider.WholeNumbers = true;
+        var value = prefs == null ? GameSettings.AimDefault : GameSettings.Read(prefs, GameSettings.AimSensitivityKey);
+        aimSlider.SetValueWithoutNotify(value);
+        aimValue.Value = Percent(value);
+        aimSlider.OnValueChanged.AddListener(v =>
+        {
+            var percent = (int)v;
+            GameSettings.SetAimSensitivity(Runtime, percent);
+            aimValue.Value = Percent(percent);
+        });
+    }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
     public void CloseMe()
     {
         if (!Node.IsDestroyed) Node.Destroy();
@@ -96,6 +117,8 @@ public class settingUI : Behaviour, ITemplateWired
             .Require(masterValue, nameof(masterValue))
             .Require(musicValue, nameof(musicValue))
             .Require(effectsValue, nameof(effectsValue))
+            .Require(aimSlider, nameof(aimSlider))
+            .Require(aimValue, nameof(aimValue))
             .Require(fullScreen, nameof(fullScreen))
             .Require(close, nameof(close))
             .Require(panel, nameof(panel))

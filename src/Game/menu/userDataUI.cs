@@ -117,6 +117,7 @@ public class userDataUI : Behaviour, ITemplateWired
     public void openAddPower()
     {
         var hub = GameSet.instance;
+        MenuSound.Button();
         hub.CheckPoint("btn_vitality");
         hub.mainManager?.OpenAddPower();
     }

@@ -24,6 +24,24 @@ public class VisibilityTests
         Assert.Equal(expected ? 3 : 0, willRender);
     }
 
+    [Theory]
+    [InlineData(-60, true, false, true)]   // inside the fog
+    [InlineData(-95, true, false, false)]  // wholly past the fog's end: the fog colour, nothing to draw
+    [InlineData(-95, false, false, true)]  // no fog
+    [InlineData(-95, true, true, true)]    // a surface the fog does not cover
+    public void A_renderer_wholly_past_the_fogs_end_is_not_drawn(float z, bool fog, bool ignoresFog, bool expected)
+    {
+        using var w = new WorldFixture();
+        w.World.Environment.SetFog(Color4.White, 20, 80);
+        w.World.Environment.FogEnabled = fog;
+        var r = w.Cube("Far", new Vector3(0, 0, z), size: 2);
+        r.Material.IgnoreFog = ignoresFog;
+
+        w.Frames(2);
+
+        Assert.Equal(expected, r.IsVisible);
+    }
+
     [Fact]
     public void Became_visible_and_invisible_fire_once_per_change()
     {

@@ -88,6 +88,24 @@ public class RewardedRequestTests
     }
 
     [Fact]
+    public void Escape_on_a_video_stays_on_it_until_skip_shows_then_skips_and_leaves_the_popup_under_it_open()
+    {
+        using var h = LowStamina();
+        OpenPopupAndPress(h);
+        Assert.True(Until(h, () => h.Shows("秒后获得奖励")));
+        h.PressKey(Engine.Input.Key.Escape);
+        h.Frames(2);
+        Assert.True(MediationSdk.IsShowingFullWindow);
+        Assert.True(h.Shows("看视频 体力+5"));
+        Assert.True(Until(h, () => h.Shows("跳过")));
+        h.PressKey(Engine.Input.Key.Escape);
+        Assert.True(Until(h, () => !MediationSdk.IsShowingFullWindow));
+        h.Frames(2);
+        Assert.Equal(4, h.Data.powerData.power);
+        Assert.True(h.Shows("看视频 体力+5"));
+    }
+
+    [Fact]
     public void Closing_the_popup_right_after_the_press_still_plays_and_pays()
     {
         using var h = LowStamina();

@@ -28,6 +28,7 @@ public class BagPageTests
         var bag = h.Bag();
         Assert.Equal(1, bag.ItemNode.ChildCount);
         Assert.Equal("5", bag.ItemNode.GetChild(0).GetComponent<bagUIItem>()!.level.Value);
+        Assert.True(bag.ItemNode.GetChild(0).GetComponent<bagUIItem>()!.badge.ActiveSelf);
     }
 
     [Theory]
@@ -41,8 +42,12 @@ public class BagPageTests
         var bag = h.Bag();
         Assert.Equal(AllTab.special, bag.NowTab);
         Assert.False(bag.haveNodes[0].ActiveInHierarchy);
+        Assert.True(bag.specialEmpty.Node.ActiveInHierarchy);
+        Assert.Equal(bagUI.NoSpecialGun, bag.specialEmpty.Value);
         Assert.Equal(3, bag.NbItemTipsNode.ChildCount);
-        Assert.Equal("", bag.NbItemTipsNode.GetChild(entry).GetComponent<bagUIItem>()!.level.Value);
+        var shown = bag.NbItemTipsNode.GetChild(entry).GetComponent<bagUIItem>()!;
+        Assert.Equal("", shown.level.Value);
+        Assert.False(shown.badge.ActiveSelf); // no empty level pill
         h.TapOn(bag.NbItemTipsNode.GetChild(entry));
         h.Settle();
         h.Expect(notice);
@@ -60,6 +65,8 @@ public class BagPageTests
         var bag = h.Bag();
         Assert.True(bag.haveNodes[0].ActiveInHierarchy);
         Assert.Equal(0, bag.NbItemNode.ChildCount);
+        Assert.Equal(bagUI.NoneUnworn, bag.specialEmpty.Value);
+        Assert.True(bag.specialEmpty.Node.ActiveInHierarchy);
         Assert.NotNull(bag.uiPlayer.SecGunNode.Find("Gun_SCARGold_ui"));
     }
 

@@ -42,6 +42,23 @@ public class BattleFlowTests
         Assert.Equal(45f, MathF.Atan2(forward.X, -forward.Z) * MathUtil.Rad2Deg, 2);
     }
 
+    [Theory]
+    [InlineData(100f, 0f, 1f, 10f, 0f)]
+    [InlineData(0f, 100f, 1f, 0f, 10f)]
+    [InlineData(-100f, -50f, 1.5f, -15f, -7.5f)]
+    [InlineData(200f, 80f, 0.5f, 10f, 4f)]
+    public void A_drag_turns_right_and_looks_up_by_its_length_times_the_sensitivity(float dx, float up, float sensitivity, float right, float lookUp)
+    {
+        using var b = new BattleHarness().Enter();
+        b.Manager.rotate = Quaternion.Identity;
+        b.Manager.AimSensitivity = sensitivity;
+        b.Player.isLookAt = false;
+        b.Manager.TouchMove(new Vector2(dx, up));
+        var forward = Vector3.Transform(-Vector3.UnitZ, b.Player.Node.LocalRotation);
+        Assert.Equal(right, MathF.Atan2(forward.X, -forward.Z) * MathUtil.Rad2Deg, 1);
+        Assert.Equal(lookUp, MathF.Asin(forward.Y) * MathUtil.Rad2Deg, 1);
+    }
+
     [Fact]
     public void The_first_defeat_offers_a_revive_and_saves_nothing_the_second_counts_one_loss()
     {

@@ -82,6 +82,21 @@ public sealed class JoystickTests : IDisposable
         Assert.True(dirs[^1].X > 0 && dirs[^1].Y < 0, "right and down the screen");
     }
 
+    [Theory]
+    [InlineData(90f, 0f)]
+    [InlineData(0f, -120f)]
+    [InlineData(-45f, 70f)]
+    public void The_last_direction_of_a_drag_is_the_whole_finger_offset_with_y_up(float dx, float dy)
+    {
+        Build(floating: true);
+        var dirs = new List<Vector2>();
+        panel.UpdateDir = dirs.Add;
+        var start = new Vector2(300, 1200);
+        Drag(start, start + new Vector2(dx, dy), 4);
+        Assert.Equal(dx, dirs[^1].X, 1);
+        Assert.Equal(-dy, dirs[^1].Y, 1);
+    }
+
     [Fact]
     public void In_floating_mode_a_touch_is_reported_and_the_stick_goes_back_after_the_drag()
     {

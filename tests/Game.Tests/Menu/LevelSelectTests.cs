@@ -85,6 +85,9 @@ public class LevelSelectTests
         Assert.Equal(levelCheck, page.Index);
         Assert.Equal(taps, h.Haptics);
         Assert.Equal(0, page.ani!.TriggerCount);
+        // The arrow at the end reads as disabled; the one back towards the other maps does not.
+        Assert.True((right ? RightArrow(h) : LeftArrow(h)).GetComponent<ButtonLook>()!.ShowsDisabled);
+        Assert.False((right ? LeftArrow(h) : RightArrow(h)).GetComponent<ButtonLook>()!.ShowsDisabled);
     }
 
     [Fact]

@@ -43,6 +43,23 @@ public class MainMenuTests
         Assert.Equal(MainManager.TabFight, h.Main.TabIndex);
     }
 
+    [Theory]
+    [InlineData("签到")]
+    [InlineData("settings")]
+    [InlineData("stamina")]
+    public void A_menu_button_answers_its_press_with_one_click(string control)
+    {
+        using var h = new MenuHarness("returning.json", d => d.powerData.power = 12).StartMain();
+        var taps = h.Haptics;
+        switch (control)
+        {
+            case "settings": h.TapOn(h.Main.UINode!.Parent!.Find("Settings")!); break;
+            case "stamina": h.TapOn(h.TopBar.AddPowerBtn.Node); break;
+            default: h.Tap(control); break;
+        }
+        Assert.Equal(taps + 1, h.Haptics);
+    }
+
     [Fact]
     public void Sign_in_opens_over_the_page_and_closes_again()
     {

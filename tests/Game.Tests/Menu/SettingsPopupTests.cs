@@ -6,9 +6,10 @@ namespace Game.Tests;
 [Collection(HubCollection.Name)]
 public class SettingsPopupTests
 {
-    private static (MenuHarness h, FakeWindow window, settingUI ui) Open(int refreshRate = 60, int? storedRate = null)
+    private static (MenuHarness h, FakeWindow window, settingUI ui) Open(int refreshRate = 60, int? storedRate = null, int? storedAim = null)
     {
         var h = new MenuHarness("returning.json");
+        if (storedAim is { } aim) h.Prefs.SetInt(GameSettings.AimSensitivityKey, aim);
         var window = new FakeWindow { RefreshRate = refreshRate };
         h.Runtime.SetService<Engine.Hosting.IWindowControl>(window);
         if (storedRate is { } r) h.Prefs.SetInt(GameSettings.FrameRateKey, r);
@@ -66,5 +67,30 @@ public class SettingsPopupTests
         Assert.Equal(limit, window.FrameRateLimit);
         Assert.Equal(GameSettings.FrameRates.Length, ui.frameRates.Count);
         for (var i = 0; i < ui.frameRates.Count; i++) Assert.Equal(i == onIndex, ui.frameRates[i].IsOn);
+    }
+
+    [Theory]
+    [InlineData(null, 100, "100%")]
+    [InlineData(150, 150, "150%")]
+    [InlineData(30, 50, "50%")]   // below the range: shown at the lowest
+    [InlineData(900, 200, "200%")]
+    public void The_aim_row_shows_the_stored_sensitivity_within_50_to_200_percent(int? stored, int shown, string label)
+    {
+        var (h, _, ui) = Open(storedAim: stored);
+        using var _h = h;
+        Assert.Equal(shown, (int)ui.aimSlider.Value);
+        Assert.Equal(label, ui.aimValue.Value);
+        Assert.Equal((50f, 200f), (ui.aimSlider.MinValue, ui.aimSlider.MaxValue));
+    }
+
+    [Fact]
+    public void Moving_the_aim_slider_stores_the_percent_and_shows_it()
+    {
+        var (h, _, ui) = Open();
+        using var _h = h;
+        ui.aimSlider.Value = 175;
+        Assert.Equal(175, h.Prefs.GetInt(GameSettings.AimSensitivityKey));
+        Assert.Equal("175%", ui.aimValue.Value);
+        Assert.Equal(1.75f, GameSettings.ReadAimSensitivity(h.Prefs), 3);
     }
 }

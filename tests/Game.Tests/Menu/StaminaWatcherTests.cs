@@ -145,6 +145,26 @@ public class StaminaWatcherTests
     }
 
     [Fact]
+    public void Escape_on_the_offline_popup_collects_the_single_income_once()
+    {
+        using var h = Start(0);
+        h.Runtime.SetFocused(false);
+        h.Now.Advance(TimeSpan.FromHours(2));
+        h.Runtime.SetFocused(true);
+        var popup = h.Main.TopUINode.GetComponentInChildren<offTimeUI>()!;
+        h.Settle();
+        var coin = h.Data.coin;
+        h.PressKey(Engine.Input.Key.Escape);
+        var paid = h.Data.coin - coin;
+        h.PressKey(Engine.Input.Key.Escape);
+        h.Settle();
+        Assert.True(popup.Claimed);
+        Assert.True(paid > 0);
+        Assert.Equal(coin + paid, h.Data.coin);
+        Assert.Null(h.Main.TopUINode.GetComponentInChildren<offTimeUI>());
+    }
+
+    [Fact]
     public void Closing_the_game_writes_the_time_once_and_a_restart_five_hours_later_shows_the_popup()
     {
         var profile = new TempProfile();

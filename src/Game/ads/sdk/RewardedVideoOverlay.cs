@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
+using Game;
 
 namespace OrvBasic.AD.Sdk;
 
@@ -38,7 +39,15 @@ public sealed class RewardedVideoOverlay : Behaviour
         skip?.OnClick.AddListener(() => Finish(false));
         close?.OnClick.RemoveAllListeners();
         close?.OnClick.AddListener(() => Finish(true));
+        EscapeClose.Bind(Node, Back);
         Show();
+    }
+
+    /// <summary>Escape stays on the video (never reaching the popup under it) and acts as the button on show.</summary>
+    private void Back()
+    {
+        if (close?.Node.ActiveSelf == true) Finish(true);
+        else if (skip?.Node.ActiveSelf == true) Finish(false);
     }
 
     protected override void Update()

@@ -39,6 +39,7 @@ public partial class enemy
         father?.KillEnemy(Node.InstanceId);
         UntagParts();
         if (isHead) HeadShotKill(manager, HeadShootAddBlood);
+        else PlayOne(GameSet.instance.matter.playerKillEnemy);
         manager?.AddPlayerBlood(AddBloodType.defalut, PlayerMaxLife * KillAddBlood);
         lifeBar?.SetBarValue(0);
         DropMarkers();
@@ -62,10 +63,13 @@ public partial class enemy
     {
         manager?.AddPlayerBlood(AddBloodType.headKill, HeadShootAddBlood);
         PlayKillTips(manager);
-        var hub = GameSet.instance;
-        var clips = hub.matter.playerHeadShoot;
-        if (clips.Count > 0) hub.audioManager?.PlayAudio(clips[Random.Next(0, clips.Count)]);
+        PlayOne(GameSet.instance.matter.playerHeadShoot);
         Target?.CameraShake(HeadShotShake);
+    }
+
+    private void PlayOne(List<string> clips)
+    {
+        if (clips.Count > 0) GameSet.instance.audioManager?.PlayAudio(clips[Random.Next(0, clips.Count)]);
     }
 
     // Re-enabling replays the banner from its start (its clip plays on enable) on every head-shot kill.

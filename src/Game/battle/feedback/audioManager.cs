@@ -24,6 +24,9 @@ public class audioManager : Behaviour
         if (GameSet.instance.audioManager == this) GameSet.instance.audioManager = null;
     }
 
+    /// <summary>Raised for every clip played once (what a listener heard, for checks and captions).</summary>
+    public event Action<AudioClip>? Played;
+
     /// <summary>Plays the clip once; the button click also gives the haptic tap.</summary>
     public void PlayAudio(AudioClip? clip)
     {
@@ -31,6 +34,7 @@ public class audioManager : Behaviour
         var source = IdleSource();
         if (clip.Name == GameSet.instance.matter.btn) GameSet.instance.Shake(AllShake.btn);
         source.PlayOneShot(clip);
+        Played?.Invoke(clip);
     }
 
     /// <summary>Plays a clip of the sound registry by name; an unknown name is logged and skipped.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Tween;
 using Engine.UI;
@@ -11,8 +12,10 @@ namespace Game;
 /// <summary>The crosshair: kicks on every shot, marks body and head hits, carries the reload ring.</summary>
 public class starUI : Behaviour, ITemplateWired
 {
-    public const float Kick = 1.75f;
+    public const float Kick = 1.35f;
     public const float KickSeconds = 0.05f;
+    /// <summary>The cross while it rests on an enemy.</summary>
+    public static readonly Color4 OnEnemyTint = new(1f, 0.27f, 0.22f);
 
     public Node redStar = null!;
     public Node greenStar = null!;
@@ -21,6 +24,10 @@ public class starUI : Behaviour, ITemplateWired
 
     private Action hideMarks = null!;
     private Action hideReload = null!;
+    private Image? cross;
+
+    /// <summary>True while the cross rests on an enemy (tinted red).</summary>
+    public bool OnEnemy { get; private set; }
 
     public void CheckWiring(TemplateWiring wiring) => wiring.Require(redStar, nameof(redStar)).Require(greenStar, nameof(greenStar)).Require(star, nameof(star)).Require(reload, nameof(reload));
 
@@ -37,6 +44,15 @@ public class starUI : Behaviour, ITemplateWired
     }
 
     public void ShootAni() => Pulse(star);
+
+    /// <summary>Red while the view ray rests on an enemy, white otherwise.</summary>
+    public void SetOnEnemy(bool on)
+    {
+        if (on == OnEnemy) return;
+        OnEnemy = on;
+        cross ??= star.GetComponent<Image>();
+        if (cross != null) cross.Color = on ? OnEnemyTint : Color4.White;
+    }
 
     public void ShootOnAni(bool isHead)
     {

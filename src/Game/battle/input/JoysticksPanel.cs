@@ -109,7 +109,8 @@ public class JoysticksPanel : Behaviour
 
     private void OnParentPanelPointEnter(PointerEventData e)
     {
-        TransfomToUguiPos(rectTransform, e);
+        // The drag starts past the threshold; the stick stays where the finger went down, so no motion is lost.
+        rectTransform.AnchoredPosition = ToArea(rectTransform, e.PressPosition);
         BeginJoysticks?.Invoke(true);
         isEnter = true;
     }
@@ -119,11 +120,12 @@ public class JoysticksPanel : Behaviour
     private void OnDrag(PointerEventData e)
     {
         var basePos = rectTransform.AnchoredPosition;
+        // The handle goes to the finger first, so the direction is this event's and not the one before it.
+        TransfomToUguiPos(handlerbarRect, e);
         var offset = handlerbarRect.AnchoredPosition - basePos;
         // The area's y grows down the screen; directions are reported with y up.
         var dir = new Vector2(offset.X, -offset.Y);
         var angle = UnsignedAngleFromUp(dir);
-        TransfomToUguiPos(handlerbarRect, e);
         var d = MathF.Min(Vector2.Distance(handlerbarRect.AnchoredPosition, basePos), radius);
         var a = dir.X > 0 ? angle : 360f - angle;
         var rad = a * MathUtil.Deg2Rad;

@@ -19,7 +19,7 @@ public partial class player
         if (at.Wall != null && isUnderCover)
         {
             Node.MoveTo(at.offPoint.Position, CoverSeconds);
-            camNode.LocalMoveTo((at.coverIsLeft ? leftOffPoint : rightOffPoint).LocalPosition, CoverSeconds);
+            HideView(at.coverIsLeft ? leftOffPoint : rightOffPoint);
             return;
         }
         if (at.Wall != null)
@@ -30,12 +30,25 @@ public partial class player
         }
         else Node.MoveTo(at.offPoint.Position, CoverSeconds);
         camNode.LocalMoveTo(onPoint.LocalPosition, CoverSeconds);
+        camNode.LocalRotateTo(Quaternion.Identity, CoverSeconds);
+    }
+
+    /// <summary>
+    /// Hiding: the eye goes to the wall's end and looks down the street whatever the aim, so the wall's edge stands
+    /// beside the view with the street past it; the body keeps its aim for when it leans out again.
+    /// </summary>
+    private void HideView(Node spot)
+    {
+        var undoAim = Quaternion.Inverse(Node.LocalRotation);
+        camNode.LocalMoveTo(Vector3.Transform(spot.LocalPosition, undoAim), CoverSeconds);
+        camNode.LocalRotateTo(undoAim, CoverSeconds);
     }
 
     private void LookAtNearest(point at)
     {
         var nearest = NearestEnemy(nowPointEnemy, Node.Position);
-        if (nearest != null) at.onPoint.LookAt(nearest.Node.Position + new Vector3(0, AimHeight, 0));
+        // The stand point is on the ground and the eye above it: aim the eye's line at the chest, not the ground's.
+        if (nearest != null) at.onPoint.LookAt(nearest.Node.Position + new Vector3(0, AimHeight - onPoint.LocalPosition.Y, 0));
         isLookAt = true;
         // The body's rotation is local to the root, which faces the stand point.
         var local = Quaternion.Normalize(Quaternion.Inverse(Root.Rotation) * at.onPoint.Rotation);

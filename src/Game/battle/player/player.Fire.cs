@@ -17,10 +17,16 @@ public partial class player
         var gun = usingGun;
         var manager = Manager;
         if (gun == null || manager == null || gun.GunType != GunType.Gun_Shoot) return;
-        if (!canShoot || canMove) return;
+        if (!canShoot || canMove)
+        {
+            manager.star.SetOnEnemy(false);
+            return;
+        }
+        var onEnemy = EnemyInView(out var at);
+        manager.star.SetOnEnemy(onEnemy);
         if (!manager.autoShoot)
         {
-            if (EnemyInView(out var at))
+            if (onEnemy)
             {
                 Log.Info("瞄准了");
                 GunShoot(at);

@@ -41,6 +41,7 @@ public partial class player
             made.Destroy();
             return null;
         }
+        gun.owner = this;
         gun.Init(itemKey);
         return gun;
     }

@@ -13,6 +13,11 @@ namespace Game;
 public class BulletScript : Behaviour, IPooled
 {
     public const float LifeSeconds = 3f;
+    /// <summary>
+    /// The player's tracer starts this far out: its muzzle sits a hand's breadth from the eye, where even a thin
+    /// trail would streak across the lower screen (the gun itself is drawn in its own pass).
+    /// </summary>
+    public const float PlayerTracerGap = 2.5f;
 
     public int bloodID;
     public int glassID;
@@ -27,10 +32,14 @@ public class BulletScript : Behaviour, IPooled
 
     private bulletPool? pool;
 
+    /// <summary>This bullet's own payload, refilled at each launch so a shot makes nothing.</summary>
+    public ShellData Payload { get; } = ShellData.ForEnemy(0);
+
     /// <summary>Fired by the player: passes the player's own body. Enemy bullets pass enemies instead.</summary>
     public bool fromPlayer;
 
     private float lifeLeft;
+    private Vector3 launchedAt;
     private readonly List<RaycastHit> hits = new();
 
     /// <summary>Places the bullet at the muzzle, gives it its speed along the muzzle's forward, and lets it fly.</summary>
@@ -38,6 +47,7 @@ public class BulletScript : Behaviour, IPooled
     {
         Node.Position = position;
         Node.Rotation = rotation;
+        launchedAt = position;
         velocity = Node.Forward * speed;
         Node.SetActive(true);
     }
@@ -93,6 +103,7 @@ public class BulletScript : Behaviour, IPooled
             return;
         }
         Node.Position = from + step;
+        if (fromPlayer && Vector3.DistanceSquared(Node.Position, launchedAt) < PlayerTracerGap * PlayerTracerGap) trail?.Clear();
     }
 
     private bool FirstReacting(Vector3 from, Vector3 step, out RaycastHit hit)
@@ -158,7 +169,9 @@ public class BulletScript : Behaviour, IPooled
         if (part != null && shellData != null) part.HitMe(shellData, Node.Position);
         var manager = GameSet.instance.gameManager;
         if (manager == null) return;
-        manager.star.ShootOnAni(hit.Node.Name == RagdollBoneNames.Head);
+        var head = hit.Node.Name == RagdollBoneNames.Head;
+        manager.star.ShootOnAni(head);
+        GameSet.instance.audioManager?.PlayAudio(head ? SoundNames.HitHead : SoundNames.Hit);
         manager.AddPlayerPower();
     }
 

@@ -13,6 +13,10 @@ namespace Game;
 /// </summary>
 public class rocketShell : Behaviour
 {
+    public const float BlastShake = 0.4f;
+    /// <summary>Half the distance a blast's shake reaches goes with its radius, within these bounds.</summary>
+    public const float MinShakeReach = 4f, MaxShakeReach = 10f;
+
     public string explosion = "explosion";
     public float destroyDelay = 3f;
     public float radius = 50f;
@@ -76,8 +80,21 @@ public class rocketShell : Behaviour
         if (exploded) return;
         exploded = true;
         ShowExplosion(at, facing);
+        ShakeNearbyPlayer(at);
         foreach (var e in CollectEnemies(Node.Position).Values) e.HitMe(power, false, false, Vector3.Zero, 0, 0, 0);
         Node.Destroy();
+    }
+
+    /// <summary>The view shakes with a blast, harder the closer it is; inside the radius the pad rumbles too.</summary>
+    private void ShakeNearbyPlayer(Vector3 at)
+    {
+        var player = GameSet.instance.gameManager?.player;
+        if (player == null) return;
+        var reach = Math.Clamp(radius, MinShakeReach, MaxShakeReach) * 2f;
+        var near = 1f - Vector3.Distance(player.Node.Position, at) / reach;
+        if (near <= 0) return;
+        player.CameraShake(BlastShake * near);
+        if (near >= 0.5f) GameSet.instance.Shake(AllShake.hurt);
     }
 
     /// <summary>Every live enemy with a part inside the radius, each once, by its root's instance id.</summary>

@@ -79,6 +79,7 @@ public static class ArtNames
     public const string HitMarkHead = "HitMarkHead";
     public const string ReloadRing = "ReloadRing";
     public const string Warning = "Warning";
+    public const string HeadBurst = "HeadBurst";
 
     /// <summary>Perk icons are "Perk_" plus the perk effect type name, e.g. "Perk_addPower".</summary>
     public const string PerkPrefix = "Perk_";

@@ -36,6 +36,28 @@ internal static class HudArt
         return img;
     }
 
+    /// <summary>A red starburst with a dark rim and a hot centre, the backing of a head-shot tag.</summary>
+    public static PixelImage HeadBurst()
+    {
+        var (img, p) = IconKit.Canvas();
+        var star = new VectorPath();
+        const int points = 12;
+        for (var i = 0; i < points * 2; i++)
+        {
+            var a = MathF.PI * i / points - MathF.PI / 2;
+            var r = i % 2 == 0 ? 122f : 78f;
+            var x = 128 + MathF.Cos(a) * r;
+            var y = 128 + MathF.Sin(a) * r * 0.62f;
+            if (i == 0) star.MoveTo(x, y);
+            else star.LineTo(x, y);
+        }
+        star.Close();
+        p.Stroke(star, ArtColor.Alpha(ArtColor.Outline, 0.85f), new StrokeStyle(12));
+        p.Fill(star, Paint.Linear(0, 50, 0, 206, ArtColor.Hex("#FF6A3D"), ArtColor.Hex("#C8141E")));
+        img.MarkChanged();
+        return img;
+    }
+
     public static PixelImage Warning()
     {
         var (img, p) = IconKit.Canvas();
@@ -48,25 +70,24 @@ internal static class HudArt
         return IconKit.Finish(img, p);
     }
 
+    /// <summary>Four ticks around a gap and a centre dot, each with a dark outline so it reads on sky and on walls.</summary>
     private static PixelImage Reticle(Color4 c, bool withDot)
     {
         var (img, p) = IconKit.Canvas();
-        var dark = ArtColor.Alpha(ArtColor.Outline, 0.75f);
-        p.StrokeCircle(128, 128, 62, 16, dark);
-        p.StrokeCircle(128, 128, 62, 9, c);
+        var dark = ArtColor.Alpha(ArtColor.Outline, 0.8f);
         foreach (var a in new[] { 0f, 90f, 180f, 270f })
         {
             p.Save();
             p.Rotate(a, 128, 128);
-            var arm = new VectorPath().MoveTo(128, 52).LineTo(128, 14);
-            p.Stroke(arm, dark, new StrokeStyle(18));
-            p.Stroke(arm, c, new StrokeStyle(10));
+            var tick = new VectorPath().MoveTo(128, 92).LineTo(128, 36);
+            p.Stroke(tick, dark, new StrokeStyle(22));
+            p.Stroke(tick, c, new StrokeStyle(11));
             p.Restore();
         }
         if (withDot)
         {
-            p.FillCircle(128, 128, 11, dark);
-            p.FillCircle(128, 128, 7, ArtColor.Hex("#FF3B30"));
+            p.FillCircle(128, 128, 13, dark);
+            p.FillCircle(128, 128, 7.5f, c);
         }
         img.MarkChanged();
         return img;

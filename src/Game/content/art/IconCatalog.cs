@@ -84,6 +84,7 @@ internal static class IconCatalog
         m[ArtNames.HitMarkHead] = _ => HudArt.HitMark(true);
         m[ArtNames.ReloadRing] = _ => HudArt.ReloadRing();
         m[ArtNames.Warning] = _ => HudArt.Warning();
+        m[ArtNames.HeadBurst] = _ => HudArt.HeadBurst();
         foreach (var type in ArtNames.PerkTypes)
         {
             var t = type;

@@ -21,7 +21,7 @@ public static class BattleHudLook
     public static readonly UiRect EnemyPill = new(716, 128, 230, 72);
     public static readonly UiRect PauseButton = new(962, 44, 94, 94);
 
-    public static readonly UiRect KillTips = new(340, 620, 400, 96);
+    public static readonly UiRect KillTips = new(340, 250, 400, 96);
     public static readonly UiRect AimStick = new(420, 1300, 240, 240);
     public const float AimHandle = 60f;
     public const float AimKnob = 110f;

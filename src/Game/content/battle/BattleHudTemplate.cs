@@ -9,16 +9,17 @@ namespace Game;
 /// <summary>
 /// The battle HUD over the world, wired into the battle controller: the full-canvas aiming area, life and
 /// skill bars, coins, wave caption, enemies left, the two gun panels, grenade, skill, reload, auto-fire and
-/// pause buttons, the hurt vignette, the kill notice and the crosshair; below it the layer for damage
-/// numbers and enemy bars, above it the layer for popups.
+/// pause buttons, the hurt vignette, the kill notice and the crosshair; over it the layer for damage
+/// numbers, enemy bars and off-screen markers, and over that the layer for popups (pause, perks, results),
+/// whose dim covers everything below.
 /// </summary>
 public static class BattleHudTemplate
 {
     public static void Build(Node canvasRoot, GameManager gm)
     {
         var root = MenuBuild.Screen(canvasRoot, "BattleCanvas");
-        gm.UINodeLit = Layer(root, "UINodeLit");
         gm.allUI = MenuBuild.Screen(root, "AllUI");
+        gm.UINodeLit = Layer(root, "UINodeLit");
         gm.UINode = Layer(root, "UINode");
         var hud = gm.allUI;
         gm.hurtIma = UiFactory.Image(hud, "Hurt", new UiRect(0, 0, 1080, 1920), L.Hurt with { A = 0f }, BattleHudArt.Vignette);
@@ -138,7 +139,8 @@ public static class BattleHudTemplate
     {
         var tips = UiFactory.Image(hud, "KillTips", L.KillTips, MenuLook.Danger with { A = 0.9f }, MenuLook.Pill);
         tips.RaycastTarget = false;
-        MenuBuild.Label(tips.Node, "Label", new UiRect(0, 0, L.KillTips.Width, L.KillTips.Height), "击杀", 52, Color4.White, bold: true).RaycastTarget = false;
+        MenuBuild.Label(tips.Node, "Label", new UiRect(0, 0, L.KillTips.Width, L.KillTips.Height), "爆头击杀", 52, Color4.White, bold: true).RaycastTarget = false;
+        tips.Node.AddComponent<KillBanner>().group = tips.Node.AddComponent<CanvasGroup>();
         tips.Node.SetActive(false);
         return tips.Node;
     }

@@ -48,6 +48,8 @@ public static class FightPageTemplate
 
         var left = MenuBuild.IconButton(root, "Left", LeftArrowRect, MenuIcons.ArrowLeft);
         var right = MenuBuild.IconButton(root, "Right", RightArrowRect, MenuIcons.ArrowRight);
+        page.leftBtn = left;
+        page.rightBtn = right;
         left.OnClick.AddListener(page.LastLevel);
         right.OnClick.AddListener(page.NextLevel);
         page.ani = root.AddComponent<TriggerAnimator>();

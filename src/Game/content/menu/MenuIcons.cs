@@ -12,7 +12,7 @@ public static class MenuIcons
 {
     public const string Coin = "menu_coin", Diamond = "menu_diamond", Exp = "menu_exp", Ticket = "menu_ticket", Bolt = "menu_bolt";
     public const string ArrowLeft = "menu_arrow_left", ArrowRight = "menu_arrow_right", Lock = "menu_lock", Plus = "menu_plus";
-    public const string Gear = "menu_gear", Close = "menu_close", Calendar = "menu_calendar", Video = "menu_video";
+    public const string Gear = "menu_gear", Close = "menu_close", Calendar = "menu_calendar", Clock = "menu_clock", Video = "menu_video";
     public const string Chest = "menu_chest", ChestLegend = "menu_chest_legend", ChestOpen = "menu_chest_open", DiamondBag = "menu_diamond_bag";
     public const string CoinPile = "menu_coin_pile", Check = "menu_check";
     public const string TabTalent = "menu_tab_talent", TabBag = "menu_tab_bag", TabFight = "menu_tab_fight", TabMission = "menu_tab_mission", TabStore = "menu_tab_store";
@@ -39,6 +39,7 @@ public static class MenuIcons
             case Gear: PaintGear(p); break;
             case Close: PaintClose(p); break;
             case Calendar: PaintCalendar(p); break;
+            case Clock: PaintClock(p); break;
             case TabTalent: PaintStar(p, Color4.FromHex("#FFE27A"), Color4.FromHex("#E09A12")); break;
             case TabBag: PaintBag(p); break;
             case TabFight: PaintCrosshair(p); break;
@@ -159,6 +160,22 @@ public static class MenuIcons
         p.Line(32, 10, 32, 26, 7, Color4.FromHex("#5A4A2A"));
         p.Line(68, 10, 68, 26, 7, Color4.FromHex("#5A4A2A"));
         p.Stroke(new VectorPath().MoveTo(32, 64).LineTo(45, 76).LineTo(70, 52), Color4.FromHex("#25A350"), 8);
+    }
+
+    private static void PaintClock(Painter p)
+    {
+        var face = new VectorPath().AddCircle(50, 52, 40);
+        p.DropShadow(face, Outline, 3, 0, 3);
+        p.Fill(face, Vertical(12, 92, "#FFE27A", "#E08A00"));
+        p.Fill(new VectorPath().AddCircle(50, 52, 30), Color4.FromHex("#FFF4DC"));
+        for (var i = 0; i < 12; i += 3)
+        {
+            var a = i * MathF.PI / 6f;
+            p.Line(50 + MathF.Sin(a) * 22, 52 - MathF.Cos(a) * 22, 50 + MathF.Sin(a) * 27, 52 - MathF.Cos(a) * 27, 4, Color4.FromHex("#8A6230"), LineCap.Butt);
+        }
+        p.Line(50, 52, 50, 32, 6, Color4.FromHex("#3A2E1A"));
+        p.Line(50, 52, 64, 60, 5, Color4.FromHex("#3A2E1A"));
+        p.Fill(new VectorPath().AddCircle(50, 52, 5), Color4.FromHex("#D0343A"));
     }
 
     private static void PaintBag(Painter p)

@@ -18,7 +18,7 @@ public static class OffTimeTemplate
         ui.panel = panel;
         ui.dim = dim;
         ui.item = root.Runtime!.Templates.Get(MenuTemplates.RewardCard);
-        MenuBuild.Icon(panel, "Clock", new UiRect(360, 80, 180, 180), MenuIcons.Calendar);
+        MenuBuild.Icon(panel, "Clock", new UiRect(360, 80, 180, 180), MenuIcons.Clock);
         ui.msg = MenuBuild.Label(panel, "Msg", new UiRect(30, 280, 840, 70), "", 46, MenuLook.Gold, bold: true);
         MenuBuild.Label(panel, "Rule", new UiRect(30, 350, 840, 50), "离线期间按最高通关关卡获得收益，最多3小时", 30, MenuLook.Muted);
         var row = UiFactory.Rect(panel, "Items", new UiRect(30, 420, 840, RewardTemplates.CardHeight));

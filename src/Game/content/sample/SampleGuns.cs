@@ -46,6 +46,7 @@ public sealed class SampleGuns : Behaviour
         cam.FieldOfView = 60f;
         cam.NearPlane = 0.03f;
         cam.IsMain = true;
+        GunView.AddCamera(cam);
         var player = new Node("Player", root) { Position = new Vector3(0, 1.6f, 0) };
         player.AddComponent<SampleGuns>().cameraNode = camNode;
     }

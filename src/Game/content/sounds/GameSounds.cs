@@ -11,6 +11,7 @@ public static class GameSounds
     public const string Hit = "hit";
     public const string HeadShotHit = "hit_head";
     public const string Explosion = "explosion";
+    public const string GlassBreak = "glass";
     public static string Footstep(int i) => "footstep_" + i;
     public const int FootstepCount = 3;
 
@@ -77,6 +78,7 @@ public static class GameSounds
         Add(Hit, () => GunSounds.Hit(1));
         Add(HeadShotHit, () => GunSounds.HeadShot(2));
         Add(Explosion, () => WorldSounds.Explosion(3));
+        Add(GlassBreak, () => WorldSounds.Glass(4));
         for (var i = 0; i < FootstepCount; i++)
         {
             var n = i;

@@ -49,6 +49,10 @@ public class bagUI : Behaviour, ITemplateWired
 
     /// <summary>Shown over an empty list of a normal tab.</summary>
     public Node emptyTips = null!;
+    /// <summary>The special tab's hint over its empty owned list.</summary>
+    public Text specialEmpty = null!;
+
+    public const string NoSpecialGun = "暂无特殊武器", NoneUnworn = "暂无未穿戴的装备";
 
     private Action<Vector2>? touchMove;
 
@@ -144,6 +148,8 @@ public class bagUI : Behaviour, ITemplateWired
         foreach (var node in haveNodes) node.SetActive(owns);
         if (owns)
             foreach (var id in SpecialBags) DeaLGun(guns.Find(id)!, hub.gameConfig.allGunConfig.Find(id)!, NbItemNode);
+        specialEmpty.Node.SetActive(NbItemNode.ChildCount == 0);
+        specialEmpty.Value = owns ? NoneUnworn : NoSpecialGun;
         var frame = hub.matter.allQualitySpecial.Count > 0 ? hub.matter.allQualitySpecial[0] : "";
         for (var i = 0; i < SpecialBags.Length; i++)
         {
@@ -299,5 +305,6 @@ public class bagUI : Behaviour, ITemplateWired
             .Require(DefaultWeapon, nameof(DefaultWeapon)).Require(NBWeapon, nameof(NBWeapon))
             .Require(uiPlayer, nameof(uiPlayer)).Require(touch, nameof(touch))
             .Require(powerShow, nameof(powerShow)).Require(hitPowerNum, nameof(hitPowerNum)).Require(lifeMaxNum, nameof(lifeMaxNum))
-            .Require(itemScroll, nameof(itemScroll)).Require(specialScroll, nameof(specialScroll)).Require(emptyTips, nameof(emptyTips));
+            .Require(itemScroll, nameof(itemScroll)).Require(specialScroll, nameof(specialScroll)).Require(emptyTips, nameof(emptyTips))
+            .Require(specialEmpty, nameof(specialEmpty));
 }

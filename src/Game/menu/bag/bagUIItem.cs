@@ -10,6 +10,8 @@ public class bagUIItem : Component, ITemplateWired
     public Image qualityIma = null!;
     public Image head = null!;
     public Text level = null!;
+    /// <summary>The dark pill behind the level; hidden with it, so no empty badge shows.</summary>
+    public Node badge = null!;
     public Button click = null!;
 
     /// <summary>Frame, icon and level text (−1 shows none).</summary>
@@ -19,6 +21,7 @@ public class bagUIItem : Component, ITemplateWired
         qualityIma.Color = Engine.Core.Color4.White;
         head.Sprite = MenuSprites.Get(Node.Runtime, icon);
         level.Value = itemLevel < 0 ? "" : LevelText(itemLevel);
+        badge.SetActive(itemLevel >= 0);
     }
 
     /// <summary>Item level + 1 in decimal; cached, the list redraws often.</summary>
@@ -36,5 +39,6 @@ public class bagUIItem : Component, ITemplateWired
             .Require(qualityIma, nameof(qualityIma))
             .Require(head, nameof(head))
             .Require(level, nameof(level))
+            .Require(badge, nameof(badge))
             .Require(click, nameof(click));
 }

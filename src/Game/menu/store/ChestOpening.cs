@@ -18,18 +18,24 @@ public static class ChestOpening
     public static openBoxAni? Show(List<Price> contents)
     {
         var hub = GameSet.instance;
-        hub.mainManager?.RefreshTopBar();
         if (hub.rockBag is { IsLive: true } bag) bag.Draw();
         var main = hub.mainManager;
         var runtime = hub.Runtime;
-        if (main == null || runtime == null) return null;
+        if (main == null || runtime == null)
+        {
+            main?.RefreshTopBar();
+            return null;
+        }
         if (contents.Count == 0)
         {
             Log.Warning("chest came out empty; nothing to reveal");
+            main.RefreshTopBar();
             return null;
         }
+        // The reveal holds the coins and diamonds back first, so the top bar does not jump ahead of the cards.
         var reveal = runtime.Templates.Instantiate(hub.matter.openBox, main.UINode).GetComponent<openBoxAni>();
         reveal?.SetUIState(contents);
+        main.RefreshTopBar();
         return reveal;
     }
 }

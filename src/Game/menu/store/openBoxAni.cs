@@ -27,6 +27,7 @@ public class openBoxAni : Behaviour, ITemplateWired
 
     private int index;
     private List<Price> all = new();
+    private readonly List<(RollingNumber roll, int amount)> held = new();
 
     /// <summary>Cards shown so far.</summary>
     public int Index => index;
@@ -38,6 +39,7 @@ public class openBoxAni : Behaviour, ITemplateWired
         all = allPrice;
         index = 0;
         countShow.Value = "";
+        HoldOnTopBar();
         state.AniCall = () => ExtendFun.DelayDoSecond(this, CardSeconds, Reveal);
         ani.SetTrigger(ComeIn);
     }
@@ -70,8 +72,36 @@ public class openBoxAni : Behaviour, ITemplateWired
     {
         var parent = Node.Parent;
         takePriceUI.Open(parent, GameSet.instance.matter.takePriceUI, all);
+        // The popup holds the same amounts now; letting ours go at once leaves the counters standing.
+        ReleaseHeld(instant: true);
         Node.Destroy();
     }
+
+    // The contents were granted already: the top bar keeps coins and diamonds back until the popup is claimed.
+    private void HoldOnTopBar()
+    {
+        ReleaseHeld(instant: true);
+        var hub = GameSet.instance;
+        var bar = hub.mainManager?.userDataUI;
+        if (bar == null) return;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var line = all[i];
+            if (line.num <= 0 || bar.CounterOf(line.kind) is not { } target) continue;
+            target.roll.SetValueHolding(line.kind == AllObject.Coin ? hub.userData.coin : hub.userData.rock, line.num);
+            held.Add((target.roll, line.num));
+        }
+    }
+
+    private void ReleaseHeld(bool instant)
+    {
+        for (var i = 0; i < held.Count; i++)
+            if (!held[i].roll.IsDestroyed) held[i].roll.Release(held[i].amount, instant);
+        held.Clear();
+    }
+
+    // Gone before its popup (the scene changed, or nothing to show): nothing stays held back.
+    protected override void OnDestroy() => ReleaseHeld(instant: false);
 
     public void CheckWiring(TemplateWiring wiring) =>
         wiring

@@ -26,6 +26,34 @@ public class ShopTests
         if (paid) Assert.True(h.Data.rock <= rock - rockBox.Price + 60 + 300);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Through_a_chest_reveal_the_top_bar_shows_only_the_price_until_the_rewards_are_claimed(bool paid)
+    {
+        using var h = new MenuHarness("shop.json", d =>
+        {
+            d.rock = 2000;
+            if (paid) d.storeData.rockBox.timeSet = (int)FixedNow.Value.ToUnixTimeSeconds() + 600;
+        }).StartMain().OpenShop();
+        h.Hub.matter.rockBox.allPrice.RemoveAll(p => p.kind != AllObject.Coin && p.kind != AllObject.Rock);
+        var (coin, before) = (h.Data.coin, h.Data.rock);
+        var rock = before - (paid ? rockBox.Price : 0);
+        h.Widget<rockBox>().Press();
+        Assert.True(h.Data.coin > coin || h.Data.rock > rock, "the chest paid something");
+        h.WaitUntil(() =>
+        {
+            Assert.Equal(coin, h.TopBar.Shown.coin);
+            Assert.InRange(h.TopBar.Shown.rock, rock, before); // the price rolls off, nothing comes in
+            return h.Main.UINode.GetComponentInChildren<openBoxAni>() == null && h.Main.UINode.GetComponentInChildren<takePriceUI>() != null;
+        }, "the reveal handed over to the reward popup", 60 * 60);
+        h.Settle();
+        Assert.Equal((rock, coin), (h.TopBar.Shown.rock, h.TopBar.Shown.coin));
+        h.Tap("领取");
+        h.Seconds(RewardFly.FlySeconds + RewardFly.Stagger * 12 + RollingNumber.RollSeconds + 0.5f);
+        Assert.Equal((h.Data.rock, h.Data.coin), (h.TopBar.Shown.rock, h.TopBar.Shown.coin));
+    }
+
     [Fact]
     public void A_free_legend_chest_then_a_second_press_costs_500_and_the_free_open_returns_a_day_after_the_first()
     {

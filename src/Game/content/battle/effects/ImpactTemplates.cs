@@ -24,6 +24,7 @@ public static class ImpactTemplates
         var (node, impact) = Impact(parent, "hit_glass", 1.2f);
         Burst(impact, "Shards", 32, SurfaceBlend.Transparent, EffectLook.GlassShard, EffectLook.GlassShard.WithAlpha(0f),
             new EmitterShape(R(0.5f, 1.1f), R(1.5f, 4.5f), R(0.04f, 0.1f), 160f, Gravity: 9.8f, Spin: R(-540f, 540f), Radius: 0.3f));
+        impact.sound = SoundNames.GlassBreak;
         return node;
     }
 
@@ -40,10 +41,13 @@ public static class ImpactTemplates
     public static Node Explosion(Node parent)
     {
         var (node, impact) = Impact(parent, "explosion", 2.2f);
-        Burst(impact, "Fire", 40, SurfaceBlend.Additive, EffectLook.FireCore, EffectLook.FireEdge,
-            new EmitterShape(R(0.25f, 0.6f), R(3f, 8f), R(0.5f, 1.1f), 360f, Drag: 4f, SizeOverLife: R(1f, 2f)));
-        Burst(impact, "Smoke", 18, SurfaceBlend.Transparent, EffectLook.Smoke, EffectLook.SmokeEnd,
-            new EmitterShape(R(1f, 1.9f), R(1f, 3f), R(0.8f, 1.4f), 360f, Gravity: -0.6f, Drag: 1.5f, SizeOverLife: R(1f, 2.6f)));
+        // A fireball big enough to read across the street at phone size, then a rising smoke column.
+        Burst(impact, "Core", 6, SurfaceBlend.Additive, EffectLook.FireCore, EffectLook.FireEdge,
+            new EmitterShape(R(0.12f, 0.22f), R(0.2f, 1f), R(2.2f, 3.2f), 360f, SizeOverLife: R(1f, 1.6f)));
+        Burst(impact, "Fire", 60, SurfaceBlend.Additive, EffectLook.FireCore, EffectLook.FireEdge,
+            new EmitterShape(R(0.3f, 0.7f), R(4f, 10f), R(0.8f, 1.7f), 360f, Drag: 4f, SizeOverLife: R(1f, 2.2f)));
+        Burst(impact, "Smoke", 26, SurfaceBlend.Transparent, EffectLook.Smoke, EffectLook.SmokeEnd,
+            new EmitterShape(R(1.2f, 2.2f), R(1f, 3.5f), R(1.1f, 1.9f), 360f, Gravity: -0.8f, Drag: 1.5f, SizeOverLife: R(1f, 2.8f)));
         Burst(impact, "Debris", 20, SurfaceBlend.Transparent, EffectLook.DustStart, EffectLook.DustEnd,
             new EmitterShape(R(0.6f, 1.2f), R(5f, 10f), R(0.06f, 0.14f), 140f, Gravity: 9.8f));
         impact.flash = PointLight.Create(node, "Flash", EffectLook.FireCore, 9f, 4f);

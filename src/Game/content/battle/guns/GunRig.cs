@@ -40,7 +40,9 @@ internal static class GunRig
         casingPoint.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, -90, 0));
         GunArms.Build(view);
 
-        var parts = new Node("Parts", root);
+        // The parts follow the weapon from the gun's LateUpdate; they start where it rests, so the first frame
+        // after the gun is made does not show its scope at the eye.
+        var parts = new Node("Parts", root) { LocalPosition = weapon.LocalPosition, LocalRotation = weapon.LocalRotation };
         var ironSights = Show(parts, Vector3.Zero, forge.IronSights, accent);
         var groups = new List<GunItem>();
         for (var i = 0; i < forge.Groups.Length; i++)
@@ -64,6 +66,7 @@ internal static class GunRig
         var animator = root.AddComponent<Animator>();
         animator.Controller = GunClips.Build(model, anchors, forge, root, anchors.ExtensionOnMag ? "View/Weapon/LeftHand" : "View/Weapon/Mag/LeftHand");
         gun.ani = animator;
+        root.SetLayerDeep(GunView.Layer);
         return root;
     }
 

@@ -14,6 +14,8 @@ public static class HudLook
     public static readonly Color4 BodyMark = new(0.55f, 1f, 0.45f);
 
     public static readonly UiRect DamageBox = new(0, 0, 320, 140);
+    /// <summary>The burst behind a head-shot tag, centred on the tag (180 x 70).</summary>
+    public static readonly UiRect HeadBurst = new(-50, -35, 280, 140);
     public const float PlainSize = 58f;
     public const float CriticalSize = 76f;
     public const float HeadSize = 72f;

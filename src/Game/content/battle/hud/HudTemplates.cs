@@ -69,10 +69,23 @@ public static class HudTemplates
         ui.digits = digits;
         var tips = UiFactory.Rect(root, "Tips", new UiRect(box.Width * 0.5f - 90, -70, 180, 70)).Node;
         ui.tips = tips;
-        ui.headShoot = Tag(tips, "Head", "爆头", HudLook.HeadDamage);
+        ui.headShoot = HeadTag(tips, "Head", "爆头");
         ui.prShoot = Tag(tips, "Critical", "暴击", HudLook.CriticalDamage);
-        ui.headPrShoot = Tag(tips, "HeadCritical", "暴击爆头", HudLook.HeadDamage);
+        ui.headPrShoot = HeadTag(tips, "HeadCritical", "暴击爆头");
         return root;
+    }
+
+    /// <summary>A head-shot tag: the red word on a burst, so a head shot reads at a glance.</summary>
+    private static Node HeadTag(Node parent, string name, string label)
+    {
+        var holder = UiFactory.Rect(parent, name, new UiRect(0, 0, 180, 70)).Node;
+        var burst = UiFactory.Image(holder, "Burst", HudLook.HeadBurst, Color4.White, MenuSprites.Get(parent.Runtime, ArtNames.HeadBurst));
+        burst.RaycastTarget = false;
+        burst.PreserveAspect = true;
+        var t = UiFactory.Text(holder, "Word", new UiRect(-60, 0, 300, 70), label, 44, TextAnchor.MiddleCenter, Color4.White);
+        t.Bold = true;
+        t.RaycastTarget = false;
+        return holder;
     }
 
     private static Node Tag(Node parent, string name, string label, Color4 color)

@@ -91,9 +91,24 @@ internal sealed class MapKit
         b.Triangle(new(x1, eaves, z1), new(x0, eaves, z1), new(centre.X, top, z1), shade);
     }
 
-    /// <summary>A flat quad on the ground (markings, stains, ice), a hair above the surface below it.</summary>
-    public void Decal(float x0, float x1, float z0, float z1, float y, Color4 color) =>
-        At((z0 + z1) / 2).Quad(new(x0, y, z0), new(x1, y, z0), new(x1, y, z1), new(x0, y, z1), color);
+    /// <summary>
+    /// A flat quad on the ground (markings, stains, ice), a hair above the surface below it. A long one (asphalt,
+    /// kerb lines) is cut at the stretches' borders, so each stretch still culls on its own.
+    /// </summary>
+    public void Decal(float x0, float x1, float z0, float z1, float y, Color4 color)
+    {
+        var near = MathF.Max(z0, z1);
+        var far = MathF.Min(z0, z1);
+        var flip = z0 < z1;
+        while (near > far)
+        {
+            var border = MathF.Ceiling(near / ChunkLength - 1f) * ChunkLength;
+            var cut = MathF.Max(far, border);
+            var (a, b) = flip ? (cut, near) : (near, cut);
+            At((a + b) / 2).Quad(new(x0, y, a), new(x1, y, a), new(x1, y, b), new(x0, y, b), color);
+            near = cut;
+        }
+    }
 
     public Node Solid(string tag, Vector3 centre, Vector3 size, float yawDegrees = 0, Node? parent = null)
     {

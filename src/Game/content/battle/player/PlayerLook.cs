@@ -11,9 +11,12 @@ public static class PlayerLook
     public const float AgentSpeed = 5f;
     /// <summary>Standing and leaning out: full eye height.</summary>
     public static readonly Vector3 EyeOn = new(0f, 1.55f, 0f);
-    /// <summary>Hiding with the wall on the left: crouched and drawn back to the right.</summary>
-    public static readonly Vector3 EyeOffLeft = new(0.35f, 0.95f, 0.15f);
-    public static readonly Vector3 EyeOffRight = new(-0.35f, 0.95f, 0.15f);
+    /// <summary>
+    /// Hiding with the wall on the left: crouched and drawn back towards the wall's right end, so the wall's
+    /// edge stands beside the view and the street shows past it (the wall is 1.8 m wide).
+    /// </summary>
+    public static readonly Vector3 EyeOffLeft = new(0.8f, 0.95f, 0.25f);
+    public static readonly Vector3 EyeOffRight = new(-0.8f, 0.95f, 0.25f);
     public static readonly Vector3 ShootPoint = new(0f, 0f, -30f);
     public static readonly Vector3 BoomPoint = new(0.25f, -0.15f, -0.6f);
 

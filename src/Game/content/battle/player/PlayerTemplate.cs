@@ -57,6 +57,7 @@ public static class PlayerTemplate
         camera.FarPlane = PlayerLook.FarPlane;
         camera.IsMain = true;
         p.FPSCam = camera;
+        GunView.AddCamera(camera);
         p.walk = Footsteps(bodyNode);
         p.moveSpeed = PlayerLook.AgentSpeed;
         Stats(p);

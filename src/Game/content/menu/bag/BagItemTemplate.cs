@@ -21,6 +21,7 @@ public static class BagItemTemplate
         view.head = MenuBuild.Icon(view.qualityIma.Node, "Icon", new UiRect(pad, pad * 0.8f, size - 2 * pad, size - 2 * pad), MenuIcons.TabBag);
         var badge = UiFactory.Image(view.qualityIma.Node, "Badge", new UiRect(size - 78, size - 48, 70, 40), MenuLook.ShadeStrong, MenuLook.Pill);
         badge.RaycastTarget = false;
+        view.badge = badge.Node;
         view.level = MenuBuild.Label(badge.Node, "Level", new UiRect(0, 0, 70, 40), "", 30, Color4.White, bold: true);
         return root;
     }

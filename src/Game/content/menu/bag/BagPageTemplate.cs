@@ -122,7 +122,7 @@ public static class BagPageTemplate
         panel.RaycastTarget = false;
         var normal = UiFactory.Rect(panel.Node, "DefaultWeapon", new UiRect(0, 0, BagLayout.ListPanel.Width, BagLayout.ListPanel.Height)).Node;
         (page.itemScroll, page.ItemNode) = Grid(normal, "Items", BagLayout.ListView);
-        page.emptyTips = MenuBuild.Label(normal, "Empty", new UiRect(0, 190, BagLayout.ListPanel.Width, 80), "暂无未穿戴的装备", 40, MenuLook.Muted).Node;
+        page.emptyTips = MenuBuild.Label(normal, "Empty", new UiRect(0, 190, BagLayout.ListPanel.Width, 80), bagUI.NoneUnworn, 40, MenuLook.Muted).Node;
         page.DefaultWeapon = normal;
 
         var special = UiFactory.Rect(panel.Node, "NBWeapon", new UiRect(0, 0, BagLayout.ListPanel.Width, BagLayout.ListPanel.Height)).Node;
@@ -130,6 +130,7 @@ public static class BagPageTemplate
         Header(owned, "已拥有", 8);
         (page.specialScroll, page.NbItemNode) = Grid(owned, "OwnedItems", new UiRect(14, 52, 1012, 196));
         page.haveNodes.Add(owned);
+        page.specialEmpty = MenuBuild.Label(special, "Empty", new UiRect(0, 80, BagLayout.ListPanel.Width, 80), bagUI.NoSpecialGun, 40, MenuLook.Muted);
         var how = UiFactory.Rect(special, "HowToGet", new UiRect(0, 250, BagLayout.ListPanel.Width, 246)).Node;
         Header(how, "获取途径", 0);
         var tips = UiFactory.Rect(how, "Tips", new UiRect(14, 48, 1012, 190));

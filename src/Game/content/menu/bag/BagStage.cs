@@ -12,8 +12,8 @@ namespace Game;
 public static class BagStage
 {
     public static readonly Color4 Backdrop = Color4.FromHex("#1A2232");
-    public static readonly Vector3 CameraAt = new(0, 0.62f, 9.2f);
-    public static readonly Vector3 LookAt = new(0, 0.4f, 0);
+    public static readonly Vector3 CameraAt = new(0, 0.62f, 11.5f);
+    public static readonly Vector3 LookAt = new(0, -0.1f, 0);
     public const float FieldOfView = 30f;
     /// <summary>The character starts turned a little towards its gun hand.</summary>
     public const float StartYaw = 200f;

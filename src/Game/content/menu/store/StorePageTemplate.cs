@@ -11,7 +11,8 @@ namespace Game;
 public static class StorePageTemplate
 {
     public static readonly UiRect ViewRect = new(0, 270, 1080, 1436);
-    public const float ContentHeight = 1690;
+    // Room under the last card for the raised tab of the tab bar.
+    public const float ContentHeight = 1736;
     public static readonly UiRect LegendRect = new(30, 16, 1020, 400);
     public static readonly UiRect BagRect = new(30, 436, 500, 420);
     public static readonly UiRect FreeRect = new(550, 436, 500, 420);
