@@ -10,6 +10,8 @@ public sealed class EngineLog : IDisposable
 {
     private readonly object gate = new();
     private StreamWriter? file;
+    private const int TimeLength = 12; // HH:mm:ss.fff
+    private char[] lineBuffer = new char[256];
 
     public event Action<string, string, LogLevel>? MessageReceivedThreaded;
 
@@ -50,11 +52,12 @@ public sealed class EngineLog : IDisposable
 
     public void Write(LogLevel level, string message, string stackTrace = "")
     {
-        var line = $"{DateTime.Now:HH:mm:ss.fff} {Prefix(level)}{message}";
+        var at = DateTime.Now;
         lock (gate)
         {
             if (level >= LogLevel.Error) ErrorCount++;
             var toError = level >= LogLevel.Error;
+            var line = Compose(at, level, message);
             if (EchoToConsole) Console(toError, line);
             else if (FileProblem != null) Console(true, line);
             WriteFile(line, stackTrace);
@@ -62,19 +65,50 @@ public sealed class EngineLog : IDisposable
         MessageReceivedThreaded?.Invoke(message, stackTrace, level);
     }
 
-    private void WriteFile(string line, string stackTrace)
+    /// <summary>"HH:mm:ss.fff [level] message" in the reused line buffer: a constant message logs without allocating.</summary>
+    private ReadOnlySpan<char> Compose(DateTime at, LogLevel level, string message)
+    {
+        var prefix = Prefix(level);
+        var length = TimeLength + 1 + prefix.Length + message.Length;
+        if (lineBuffer.Length < length) lineBuffer = new char[Math.Max(length, lineBuffer.Length * 2)];
+        PutTime(lineBuffer, at);
+        lineBuffer[TimeLength] = ' ';
+        prefix.CopyTo(lineBuffer.AsSpan(TimeLength + 1));
+        message.CopyTo(lineBuffer.AsSpan(TimeLength + 1 + prefix.Length));
+        return lineBuffer.AsSpan(0, length);
+    }
+
+    private static void PutTime(Span<char> to, DateTime at)
+    {
+        Put2(to, 0, at.Hour);
+        to[2] = ':';
+        Put2(to, 3, at.Minute);
+        to[5] = ':';
+        Put2(to, 6, at.Second);
+        to[8] = '.';
+        to[9] = (char)('0' + at.Millisecond / 100);
+        Put2(to, 10, at.Millisecond % 100);
+    }
+
+    private static void Put2(Span<char> to, int at, int value)
+    {
+        to[at] = (char)('0' + value / 10);
+        to[at + 1] = (char)('0' + value % 10);
+    }
+
+    private void WriteFile(ReadOnlySpan<char> text, string stackTrace)
     {
         if (file == null) return;
         try
         {
-            file.WriteLine(line);
+            file.WriteLine(text);
             if (stackTrace.Length > 0) file.WriteLine(stackTrace);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             CloseFile();
             FileFailed($"cannot be written ({e.Message.TrimEnd('.')})");
-            if (!EchoToConsole) Console(true, line);
+            if (!EchoToConsole) Console(true, text);
         }
     }
 
@@ -85,12 +119,12 @@ public sealed class EngineLog : IDisposable
         Console(true, $"warning: the log file '{FilePath}' {why}; logging to standard error instead");
     }
 
-    private static void Console(bool toError, string line)
+    private static void Console(bool toError, ReadOnlySpan<char> text)
     {
         try
         {
-            if (toError) System.Console.Error.WriteLine(line);
-            else System.Console.WriteLine(line);
+            if (toError) System.Console.Error.WriteLine(text);
+            else System.Console.Out.WriteLine(text);
         }
         catch (IOException) { } // a closed console must not stop the game either
     }

@@ -55,6 +55,17 @@ public sealed class Canvas : IRenderLayer, IFrameSystem, IUiAutomation, IDisposa
         if (!ReferenceEquals(BoldFont, DefaultFont)) RaylibFontFace.WarmAtlases(BoldFont);
     }
 
+    /// <summary>
+    /// Has the glyphs of <paramref name="text"/> made at every size in both fonts with the next drawn frame, so a
+    /// text that appears later in play (a damage number, a tag) draws without building a font atlas in its frame.
+    /// </summary>
+    public void WarmGlyphs(string text)
+    {
+        painter ??= new RaylibUiPainter();
+        painter.WarmGlyphs(DefaultFont, text);
+        if (!ReferenceEquals(BoldFont, DefaultFont)) painter.WarmGlyphs(BoldFont, text);
+    }
+
     /// <summary>Graphics in draw order from the last layout pass (hit tests go backwards through it).</summary>
     public IReadOnlyList<UiGraphic> Graphics => graphics;
 

@@ -58,6 +58,15 @@ internal sealed class RaylibFontFace : IDisposable
         return null;
     }
 
+    /// <summary>Asks every larger atlas for the glyphs of <paramref name="text"/>: the next frame's rebuild makes them
+    /// before any text draws them, instead of in the frame that first shows them.</summary>
+    public void Ask(string text)
+    {
+        for (var i = FirstPartial; i < Heights.Length; i++)
+            foreach (var rune in text.EnumerateRunes())
+                if ((asked[i] ??= new HashSet<int>()).Add(rune.Value)) stale[i] = true;
+    }
+
     /// <summary>Rebuilds the larger atlases with the glyphs asked of them since; called between frames.</summary>
     public void BeginFrame()
     {

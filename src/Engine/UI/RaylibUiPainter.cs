@@ -154,6 +154,8 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         }
     }
 
+    public void WarmGlyphs(UiFont font, string text) => Face(font)?.Ask(text);
+
     private RaylibFontFace? Face(UiFont font)
     {
         if (faces.TryGetValue(font, out var face)) return face;

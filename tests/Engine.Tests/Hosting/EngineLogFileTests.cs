@@ -11,6 +11,26 @@ public sealed class EngineLogFileTests : IDisposable
 
     private string LogPath => folder.File("game.log");
 
+    [Theory]
+    [InlineData(LogLevel.Log, "爆头", "")]
+    [InlineData(LogLevel.Warning, "short", "[warn] ")]
+    [InlineData(LogLevel.Error, null, "[error] ")] // longer than the reused line buffer
+    public void Each_line_is_its_time_level_and_message(LogLevel level, string? message, string prefix)
+    {
+        message ??= new string('x', 1000);
+        using (var log = new EngineLog { EchoToConsole = false })
+        {
+            Assert.True(log.OpenFile(LogPath));
+            log.Write(level, message);
+            log.Write(LogLevel.Log, "next");
+        }
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d $", lines[0][..13]);
+        Assert.Equal(prefix + message, lines[0][13..]);
+        Assert.Equal("next", lines[1][13..]);
+    }
+
     [Fact]
     public void A_folder_in_place_of_the_log_file_is_reported_once_and_logging_goes_on()
     {

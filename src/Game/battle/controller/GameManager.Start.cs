@@ -12,6 +12,8 @@ public partial class GameManager
     public const int PrewarmCasings = 30;
     public const int PrewarmEffects = 12;
     public const int PrewarmNumbers = 10;
+    /// <summary>What a damage number and its tags can show.</summary>
+    public const string DamageGlyphs = "0123456789暴击爆头";
 
     private DamageNumbers? numbers;
     private Action<bool> touchOnOff = null!;
@@ -77,6 +79,8 @@ public partial class GameManager
         {
             numbers = new DamageNumbers(Runtime.Templates, bloodUI, UINodeLit);
             numbers.Prewarm(PrewarmNumbers);
+            // The glyphs are made during the layout's opening, not in the frame of the first hit.
+            mainCanvas.WarmGlyphs(DamageGlyphs);
         }
         else Log.Warning($"damage number template '{bloodUI}' is not registered");
     }

@@ -15,17 +15,23 @@ public class childCollider : Component
     public enemy father = null!;
     public Rigidbody? body;
     public bool isHead;
+    private Vector3 pushFrom;
+    private Action? pushAway;
 
     public void HitMe(ShellData shellData, Vector3 shellPos)
     {
         var roll = (float)GameSet.instance.EngineRandom.NextDouble();
         var damage = shellData.DamageOn(isHead, roll, out var critical);
         father.HitMe(damage, critical, isHead, shellPos, shellData.addBlood, shellData.killAddBlood, shellData.HeadShootAddBlood);
-        if (father.Die) ExtendFun.DelayDoSecond(father, 0.02f, () => PushAway(shellPos));
+        if (!father.Die) return;
+        // A field and a cached delegate: a closure over the shot would be made on every hit, not only the killing one.
+        pushFrom = shellPos;
+        ExtendFun.DelayDoSecond(father, 0.02f, pushAway ??= PushAway);
     }
 
-    private void PushAway(Vector3 from)
+    private void PushAway()
     {
+        var from = pushFrom;
         if (Node.IsDestroyed) return;
         body ??= Node.GetComponent<Rigidbody>();
         if (body == null) return;
