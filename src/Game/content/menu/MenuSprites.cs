@@ -93,6 +93,9 @@ public static class MenuSprites
             var kind = Capital(name[5..]);
             return GameArt.HasIcon(kind) ? GameArt.Icon(kind) : null;
         }
+        // The battle's gun panels name a gun "{model}_battle": its silhouette on the plain frame.
+        const string battle = "_battle";
+        if (name.EndsWith(battle, StringComparison.Ordinal) && GameArt.HasIcon(name[..^battle.Length])) return GameArt.Icon(name[..^battle.Length], 0);
         // Item icons are "{model}_{tier}".
         var cut = name.LastIndexOf('_');
         if (cut > 0 && int.TryParse(name.AsSpan(cut + 1), out var tier) && GameArt.HasIcon(name[..cut])) return GameArt.Icon(name[..cut], tier);
