@@ -14,5 +14,5 @@ run battle-theme bag-full "" "" theme-town --seed 3 --autoplay --map 9
 run battle-theme bag-full "" "" theme-port --seed 3 --autoplay --map 5
 run battle-theme bag-full "" "" theme-snow --seed 3 --autoplay --map 17
 run battle-theme bag-full "" "" theme-night --seed 3 --autoplay --map 21
-run battle-glass bag-full "" "" glass --seed 3
-run battle-skill-perk bag-full "" "" skill-perk --seed 3 --autoplay --map 2
+run battle-glass-street bag-full "" "" glass-street --seed 3 --map 21
+run battle-skill-perk bag-full "" "" skill-perk --seed 3 --autoplay --map 12
