@@ -13,6 +13,9 @@ public static class BenchGoals
     public static readonly Goal ArtWarmPass = new("art", "every icon, frame and skin painted warm, one thread", 1200, "ms");
     public static readonly Goal ArtPreloadCold = new("art-preload", "cold preload of the art on all cores", 1500, "ms");
     public static readonly Goal AudioAllocation = new("audio", "allocated a frame, one-shot a frame + music", 0, "B");
+    public static readonly Goal BattleUpdateFrame = new("battle-update", "battle frame headless, 30 soldiers firing, 300 bullets in flight (mean)", 2, "ms");
+    public static readonly Goal BattleUpdateAllocation = new("battle-update", "allocated a frame", 0, "B");
+    public static readonly Goal BattleMemory = new("battle-memory", "resident memory in the fight, in the window (VmRSS)", 300, "MB");
     public static readonly Goal BagOpenFirst = new("bag", "first opening of the bag with 200 owned items, to its first draw list", 100, "ms");
     public static readonly Goal BagOpenAgain = new("bag", "later openings of the bag (slowest of five)", 100, "ms");
     public static readonly Goal BagScrollAllocation = new("bag", "allocated a frame while scrolling the list", 0, "B");
@@ -20,12 +23,16 @@ public static class BenchGoals
     public static readonly Goal ConfigLoadCold = new("config-load", "first load + validate, JIT included", 200, "ms");
     public static readonly Goal FrameMedian = new("frame", "headless frame, 2,000 nodes (median)", 0.5, "ms");
     public static readonly Goal FrameAllocation = new("frame", "allocated a frame", 0, "B");
+    public static readonly Goal LevelStartTime = new("level-start", "our work from the tap on 开始游戏 to the first frame of play (the load and the scene's build), beside the overlay's eased bar and the layout's opening, in the window", 1000, "ms");
+    public static readonly Goal LevelStartHitch = new("level-start", "slowest frame in the first 10 s of play", 25, "ms");
     public static readonly Goal MenuIdleFrame = new("menu-idle", "idle main menu frame", 0.5, "ms");
     public static readonly Goal MenuIdleAllocation = new("menu-idle", "allocated a frame", 0, "B");
     public static readonly Goal NavFrame = new("nav-agents", "frame with 20 agents (mean)", 1, "ms");
     public static readonly Goal NavAllocation = new("nav-agents", "allocated a frame", 0, "B");
     public static readonly Goal PhysicsStep = new("physics-step", "step + 300 sweeps (mean)", 1, "ms");
     public static readonly Goal PhysicsAllocation = new("physics-step", "allocated a step", 0, "B");
+    public static readonly Goal PhysicsRagdollsStep = new("physics-ragdolls", "step, 30 ragdolls at rest + 10 falling + 300 sweeps (mean)", 2, "ms");
+    public static readonly Goal PhysicsRagdollsAllocation = new("physics-ragdolls", "allocated a step", 0, "B");
     public static readonly Goal PrefsSaveWrite = new("prefs", "durable 100 KB write (median)", 5, "ms");
     public static readonly Goal PrefsIntWrite = new("prefs", "durable integer write (median)", 2, "ms");
     public static readonly Goal RenderFrame = new("render", "400 renderers in the window", 33, "ms");

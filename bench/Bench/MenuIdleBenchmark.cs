@@ -16,13 +16,10 @@ public sealed class MenuIdleBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var profile = Path.Combine(Path.GetTempPath(), "menu-idle-" + Guid.NewGuid().ToString("N"));
+        var profile = BenchSaves.NewProfile("menu-idle");
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile, Log = new EngineLog { EchoToConsole = false } });
-            var prefs = new MemoryPreferences();
-            prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
-            runtime.SetService<IPreferences>(prefs);
+            using var runtime = BenchSaves.ReturningRuntime(profile);
             GameApp.Configure(runtime, new HostOptions());
             var canvas = runtime.UiCanvas();
             HeadlessHost.RunUntil(runtime, () => GameSet.instance.mainManager?.FightPage != null, 2000);
@@ -41,24 +38,12 @@ public sealed class MenuIdleBenchmark : IBenchmark
             report.Check(BenchGoals.MenuIdleFrame, watch.Elapsed.TotalMilliseconds / frames, "update + layout + draw list");
             report.Check(BenchGoals.MenuIdleAllocation, Math.Min(bytes / (double)frames, SteadyAllocation.BytesPerRun(frames, _ => Frame(runtime, canvas))));
         }
-        finally
-        {
-            try { Directory.Delete(profile, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        finally { BenchSaves.DeleteProfile(profile); }
     }
 
     private static void Frame(Runtime runtime, Canvas canvas)
     {
         runtime.RunFrame(HeadlessHost.FrameTime);
         canvas.BuildDrawList();
-    }
-
-    private static UserData ReturningPlayer()
-    {
-        var d = new UserData { coin = 12800, rock = 360, level = 5, exp = 1800, LevelCheck = 5 };
-        d.powerData.power = 25;
-        for (var i = 0; i < 24; i++) d.checkLevelDatas.Add(new PlayerCheckLevelData { winIndex = i <= 5 ? 1 : 0 });
-        d.allGunData.Gun_Glock.allGun.Add("Gun_Glock-0", new GunData());
-        return d;
     }
 }

@@ -14,40 +14,59 @@ public partial class enemy
     public const int BlinkSteps = 5;
     public const float WallAimSpread = 0.5f;
 
-    /// <summary>Warning blink, lean out, the burst, the exposed wait, then a fresh timer. Cancelled as a whole on death.</summary>
-    private IEnumerator FireCycle()
+    private Routine? fireLoop;
+    private bool fireWanted;
+
+    // One routine for the soldier's life, woken per burst: a routine started per burst would make garbage
+    // every few frames with thirty soldiers firing.
+    private void StartFireCycle()
     {
-        var blink = Wait(BlinkStep);
-        for (var i = 0; i < BlinkSteps; i++)
+        fireWanted = true;
+        if (fireLoop is not { IsRunning: true }) fireLoop = StartRoutine(FireLoop());
+    }
+
+    /// <summary>
+    /// Each burst: warning blink, lean out, the burst, the exposed wait, then a fresh timer. Cancelled as a
+    /// whole on death.
+    /// </summary>
+    private IEnumerator FireLoop()
+    {
+        while (true)
         {
-            SetWarning(i % 2 == 0);
-            yield return blink;
+            while (!fireWanted) yield return null;
+            fireWanted = false;
+            var blink = Wait(BlinkStep);
+            for (var i = 0; i < BlinkSteps; i++)
+            {
+                SetWarning(i % 2 == 0);
+                yield return blink;
+            }
+            SetWarning(false);
+            if (needCover)
+            {
+                ani.CrossFade(EnemyAnim.OutCover, EnemyAnim.CrossFade);
+                ani.SetBool(EnemyAnim.Fire, true);
+                var lean = GameSet.instance.GetClipLength(ani, EnemyAnim.OutCover);
+                if (lean > 0) yield return Wait(lean);
+            }
+            else ani.SetBool(EnemyAnim.Fire, true);
+            var shots = EnemyDraw.BurstSize(Random, shootMin, shootMax);
+            var gap = shootCD > 0 ? Wait(shootCD) : null;
+            for (var i = 0; i < shots; i++)
+            {
+                if (i > 0 && gap != null) yield return gap;
+                Shot();
+            }
+            if (needCover && waitTime > 0)
+            {
+                ani.SetBool(EnemyAnim.Cover, false);
+                ani.SetBool(EnemyAnim.Fire, false);
+                yield return Wait(waitTime);
+                ani.SetBool(EnemyAnim.Cover, true);
+            }
+            else ani.SetBool(EnemyAnim.Fire, false);
+            ResetShoot();
         }
-        SetWarning(false);
-        if (needCover)
-        {
-            ani.CrossFade(EnemyAnim.OutCover, EnemyAnim.CrossFade);
-            ani.SetBool(EnemyAnim.Fire, true);
-            var lean = GameSet.instance.GetClipLength(ani, EnemyAnim.OutCover);
-            if (lean > 0) yield return Wait(lean);
-        }
-        else ani.SetBool(EnemyAnim.Fire, true);
-        var shots = EnemyDraw.BurstSize(Random, shootMin, shootMax);
-        var gap = shootCD > 0 ? Wait(shootCD) : null;
-        for (var i = 0; i < shots; i++)
-        {
-            if (i > 0 && gap != null) yield return gap;
-            Shot();
-        }
-        if (needCover && waitTime > 0)
-        {
-            ani.SetBool(EnemyAnim.Cover, false);
-            ani.SetBool(EnemyAnim.Fire, false);
-            yield return Wait(waitTime);
-            ani.SetBool(EnemyAnim.Cover, true);
-        }
-        else ani.SetBool(EnemyAnim.Fire, false);
-        ResetShoot();
     }
 
     private void Shot()

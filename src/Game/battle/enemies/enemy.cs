@@ -142,7 +142,7 @@ public partial class enemy : Behaviour
         if (shootTime >= shootTimer && canResetShoot)
         {
             canResetShoot = false;
-            StartRoutine(FireCycle());
+            StartFireCycle();
         }
     }
 

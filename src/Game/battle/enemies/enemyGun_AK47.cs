@@ -1,8 +1,6 @@
 using Engine.Rendering;
 using Engine.Scene;
 
-using OrvBasic.Common;
-
 namespace Game;
 
 #pragma warning disable CS8981
@@ -21,9 +19,17 @@ public class enemyGun_AK47 : enemyGun
     /// <summary>The pool to draw from when the gun fires outside a battle (the soldier line-up); else the battle's.</summary>
     public bulletPool? pool;
 
-    private Action? flashOff;
+    private float flashLeft;
 
     protected override void Start() => FlashOff();
+
+    // A countdown rather than a delayed call: a shot a frame from thirty rifles must start no routines.
+    protected override void Update()
+    {
+        if (flashLeft <= 0) return;
+        flashLeft -= Clock.DeltaTime;
+        if (flashLeft <= 0) FlashOff();
+    }
 
     public override void Shoot(Node shootPoint)
     {
@@ -42,7 +48,7 @@ public class enemyGun_AK47 : enemyGun
     {
         var bullet = pool.CreateBulletByID(bulletID);
         if (bullet == null) return;
-        bullet.SetShellDataForAI(ShellData.ForEnemy(power));
+        bullet.SetShellDataForAI(bullet.Payload.LoadEnemy(power));
         if (bullet.trail != null)
         {
             bullet.trail.Time = TracerSeconds;
@@ -68,8 +74,7 @@ public class enemyGun_AK47 : enemyGun
             muzzleCard.Enabled = true;
             muzzleCard.Rotation = GameSet.instance.EngineRandom.NextSingle() * 360f;
         }
-        flashOff ??= FlashOff;
-        ExtendFun.DelayDoSecond(this, FlashSeconds, flashOff);
+        flashLeft = FlashSeconds;
     }
 
     private void FlashOff()

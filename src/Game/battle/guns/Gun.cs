@@ -174,7 +174,7 @@ public class Gun : Behaviour
     {
         var bullet = Pool?.CreateBulletByID(bulletID);
         if (bullet == null) return;
-        bullet.SetShellDataForPlayer(ShellData.ForPlayer(gunConfig, GameSet.instance.chooseData.addBlood));
+        bullet.SetShellDataForPlayer(bullet.Payload.LoadPlayer(gunConfig, GameSet.instance.chooseData.addBlood));
         bullet.Launch(shootPoint.Position, rotation, bulletForce);
     }
 

@@ -32,6 +32,9 @@ public class BulletScript : Behaviour, IPooled
 
     private bulletPool? pool;
 
+    /// <summary>This bullet's own payload, refilled at each launch so a shot makes nothing.</summary>
+    public ShellData Payload { get; } = ShellData.ForEnemy(0);
+
     /// <summary>Fired by the player: passes the player's own body. Enemy bullets pass enemies instead.</summary>
     public bool fromPlayer;
 
