@@ -294,23 +294,50 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 i++;
             }
             i++;
-            var seg = cur - prev;
-            if (seg.LengthSquared() < 1e-10f) { prev = cur; prevAge = age; continue; }
-            var toCam = cameraPosition - prev;
+            var from = prev;
+            var to = cur;
+            var fromAge = prevAge;
+            var toAge = age;
+            prev = cur;
+            prevAge = age;
+            // A tracer flying past the eye would fill the view with a wedge: only the stretch in front of it draws.
+            if (!ClipInFront(cameraPosition, cameraForward, TrailNearDistance, ref from, ref fromAge, ref to, ref toAge)) continue;
+            var seg = to - from;
+            if (seg.LengthSquared() < 1e-10f) continue;
+            var toCam = cameraPosition - from;
             var side = Vector3.Cross(seg, toCam);
             if (side.LengthSquared() < 1e-12f) side = cameraRight;
             side = Vector3.Normalize(side);
-            var a0 = Math.Clamp(prevAge / t.Time, 0f, 1f);
-            var a1 = Math.Clamp(age / t.Time, 0f, 1f);
+            var a0 = Math.Clamp(fromAge / t.Time, 0f, 1f);
+            var a1 = Math.Clamp(toAge / t.Time, 0f, 1f);
             var w0 = MathF.Max(0.0005f, Core.MathUtil.Lerp(t.StartWidth, t.EndWidth, a0)) * 0.5f;
             var w1 = MathF.Max(0.0005f, Core.MathUtil.Lerp(t.StartWidth, t.EndWidth, a1)) * 0.5f;
-            var c0 = Pack(Fogged(t.Colors.Evaluate(a0), prev, t.Blend));
-            var c1 = Pack(Fogged(t.Colors.Evaluate(a1), cur, t.Blend));
-            quads.Add(prev - side * w0, new Vector2(0, 0), c0, prev + side * w0, new Vector2(0, 1), c0,
-                cur + side * w1, new Vector2(1, 1), c1, cur - side * w1, new Vector2(1, 0), c1);
-            prev = cur;
-            prevAge = age;
+            var c0 = Pack(Fogged(t.Colors.Evaluate(a0), from, t.Blend));
+            var c1 = Pack(Fogged(t.Colors.Evaluate(a1), to, t.Blend));
+            quads.Add(from - side * w0, new Vector2(0, 0), c0, from + side * w0, new Vector2(0, 1), c0,
+                to + side * w1, new Vector2(1, 1), c1, to - side * w1, new Vector2(1, 0), c1);
         }
+    }
+
+    /// <summary>Trail stretches nearer the eye than this (along the view) are cut off.</summary>
+    public const float TrailNearDistance = 1f;
+
+    /// <summary>
+    /// Cuts the segment a→b to the part at least <paramref name="near"/> in front of the eye, moving a cut end's
+    /// age with it; false when none of it is.
+    /// </summary>
+    internal static bool ClipInFront(Vector3 eye, Vector3 forward, float near, ref Vector3 a, ref float ageA, ref Vector3 b, ref float ageB)
+    {
+        var da = Vector3.Dot(a - eye, forward) - near;
+        var db = Vector3.Dot(b - eye, forward) - near;
+        if (da < 0 && db < 0) return false;
+        if (da >= 0 && db >= 0) return true;
+        var f = da / (da - db);
+        var cut = Vector3.Lerp(a, b, f);
+        var cutAge = ageA + (ageB - ageA) * f;
+        if (da < 0) { a = cut; ageA = cutAge; }
+        else { b = cut; ageB = cutAge; }
+        return true;
     }
 
     /// <summary>Whether mid lies on the straight line from a to b, at the age its distance along it gives.</summary>

@@ -244,6 +244,23 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void The_running_skill_shows_a_gold_edge_and_drains_the_skill_bar_with_its_time()
+    {
+        using var b = new BattleHarness().Enter();
+        var p = b.Player;
+        p.FullPower();
+        b.Manager.PlayerUseSkill();
+        b.Seconds(player.SkillSeconds / 2);
+        Assert.True(p.SkillRunning);
+        Assert.Equal(player.SkillGlowAlpha, b.Manager.skillIma.Color.A, 2);
+        Assert.InRange(b.Manager.playerPower.FillAmount, 0.4f, 0.6f);
+        b.Seconds(player.SkillSeconds / 2 + player.SkillGlowSeconds + 0.1f);
+        Assert.False(p.SkillRunning);
+        Assert.Equal(0f, b.Manager.skillIma.Color.A, 2);
+        Assert.Equal(0f, b.Manager.playerPower.FillAmount);
+    }
+
+    [Fact]
     public void The_life_bar_is_half_full_at_full_life()
     {
         using var b = new BattleHarness().Enter();

@@ -50,6 +50,20 @@ public class PauseScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_perk_row_and_its_detail_show_the_perk_art_of_its_card()
+    {
+        var perk = new ChooseConfig { id = "atk_1", name = "火力强化", head = "perk_addPower" };
+        manager.userChooseConfigs.Add(new UserChooseConfig(perk, false));
+        var row = Pause().ItemNode.Children.Single().GetComponent<checkChooseItem>()!;
+        Assert.Same(PerkSprites.Get(range.Runtime, perk.head), row.head.Sprite);
+        Assert.NotSame(MenuSprites.Get(range.Runtime, perk.head), row.head.Sprite);
+        row.checkBtn.OnClick.Invoke();
+        HeadlessHost.Advance(range.Runtime, 2);
+        var detail = range.Runtime.UiCanvas().Root.GetComponentInChildren<chooseDescUI>()!;
+        Assert.Same(row.head.Sprite, detail.head.Sprite);
+    }
+
+    [Fact]
     public void Declining_the_leave_dialog_keeps_the_battle_paused_under_the_pause_screen()
     {
         var ui = Pause();

@@ -16,6 +16,8 @@ public partial class GameManager : Behaviour
     public JoysticksPanel touch = null!;
     public Node throwBtn = null!;
     public Image hurtIma = null!;
+    /// <summary>The gold vignette that stays up while the skill runs.</summary>
+    public Image skillIma = null!;
     public starUI star = null!;
     public Image playerLife = null!;
     public Image playerPower = null!;

@@ -22,8 +22,8 @@ public class checkChooseItem : Behaviour, ITemplateWired
         var choose = taken.choose;
         var quality = (int)choose.kind;
         var backs = hub.allChooseConfigData.QualityBack;
-        if (quality >= 0 && quality < backs.Count) headBack.Sprite = MenuSprites.Get(Runtime, backs[quality]);
-        head.Sprite = MenuSprites.Get(Runtime, choose.head);
+        if (quality >= 0 && quality < backs.Count) headBack.Sprite = PerkSprites.Get(Runtime, backs[quality]);
+        head.Sprite = PerkSprites.Get(Runtime, choose.head);
         nameLab.Value = choose.name;
         nameLab.Color = hub.allChooseConfigData.GetQualityColor(choose.kind);
         isDouble.SetActive(taken.isDouble);

@@ -19,7 +19,7 @@ public class chooseDescUI : Engine.Scene.Behaviour, ITemplateWired
     {
         nameLab.Value = chooseConfig.name;
         nameLab.Color = GameSet.instance.allChooseConfigData.GetQualityColor(chooseConfig.kind);
-        head.Sprite = MenuSprites.Get(Runtime, chooseConfig.head);
+        head.Sprite = PerkSprites.Get(Runtime, chooseConfig.head);
         desc.Value = RichTextParser.Strip(chooseConfig.desc);
         close.OnClick.RemoveAllListeners();
         close.OnClick.AddListener(CloseMe);

@@ -8,10 +8,14 @@ namespace Game;
 public partial class player
 {
     public const float SkillSeconds = 6f;
+    /// <summary>The gold edge while the skill runs: strong enough to read, light enough to aim through.</summary>
+    public const float SkillGlowAlpha = 0.55f;
+    public const float SkillGlowSeconds = 0.25f;
     public const float HurtAlpha = 0.2f;
     public const float HurtSeconds = 0.1f;
 
     private Action endSkill = null!;
+    private double skillEndsAt;
     private Action hurtFadeOut = null!;
 
     public void HitMe(float power)
@@ -104,6 +108,8 @@ public partial class player
         ShowPower();
         GameSet.instance.skillData.StartSkill();
         ChangeAllGunReloadSpeed();
+        skillEndsAt = Clock.Time + SkillSeconds;
+        Manager?.skillIma.FadeTo(SkillGlowAlpha, SkillGlowSeconds);
         ExtendFun.DelayDoSecond(this, SkillSeconds, endSkill);
     }
 
@@ -111,6 +117,8 @@ public partial class player
     {
         canAddPower = true;
         NoHit = false;
+        skillEndsAt = 0;
+        Manager?.skillIma.FadeTo(0f, SkillGlowSeconds);
         GameSet.instance.skillData.EndSkill();
         ChangeAllGunMaxAmmo();
         ChangeAllGunReloadSpeed();
@@ -118,6 +126,16 @@ public partial class player
     }
 
     public bool SkillReady => power >= powerMax;
+    /// <summary>Whether the skill is running now.</summary>
+    public bool SkillRunning => skillEndsAt > 0;
+
+    /// <summary>While the skill runs the skill bar drains with the time it has left.</summary>
+    private void ShowSkillLeft()
+    {
+        var manager = Manager;
+        if (manager == null || skillEndsAt <= 0) return;
+        manager.playerPower.FillAmount = Math.Clamp((float)((skillEndsAt - Clock.Time) / SkillSeconds), 0f, 1f);
+    }
 
     /// <summary>The bar is drawn against twice the maximum life: full life fills half of it.</summary>
     public static float LifeFill(float life, float maxLife) => maxLife > 0 ? life / (2 * maxLife) : 0;

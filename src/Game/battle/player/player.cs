@@ -109,6 +109,7 @@ public partial class player : Behaviour
         else GunRecover();
         if (usingGun != null && !usingGun.reloading) shootCD -= Clock.DeltaTime;
         CamAni();
+        ShowSkillLeft();
     }
 
     private void KeepUpright()

@@ -22,6 +22,9 @@ public static class BattleHudTemplate
         gm.UINodeLit = Layer(root, "UINodeLit");
         gm.UINode = Layer(root, "UINode");
         var hud = gm.allUI;
+        gm.skillIma = UiFactory.Image(hud, "SkillGlow", new UiRect(0, 0, 1080, 1920), L.SkillColor with { A = 0f }, BattleHudArt.Vignette);
+        gm.skillIma.RectTransform.Stretch();
+        gm.skillIma.RaycastTarget = false;
         gm.hurtIma = UiFactory.Image(hud, "Hurt", new UiRect(0, 0, 1080, 1920), L.Hurt with { A = 0f }, BattleHudArt.Vignette);
         gm.hurtIma.RectTransform.Stretch();
         gm.hurtIma.RaycastTarget = false;
