@@ -1,32 +1,6 @@
 namespace OrvBasic.AD;
 
 /// <summary>A banner: each impression and its close report success; while shown it rotates to a fresh ad.</summary>
-public abstract class ADBanner : ADBase
+public abstract class ADBanner : ADRotating
 {
-    public float minSwithDur = 10f;
-    protected float swithTimer;
-
-    public override void __OnUpdate()
-    {
-        base.__OnUpdate();
-        ADRotation.Tick(this, ref swithTimer);
-    }
-
-    public override void OnLoadOver(string? error)
-    {
-        base.OnLoadOver(error);
-        if (ADRotation.ShowFresh(this, error, minSwithDur, ref swithTimer)) RefreshAD();
-    }
-
-    public override void OnShow() => __SendResult(null);
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        __SendResult(null);
-    }
-
-    public virtual void RefreshAD() => Play();
-
-    public void Close() => OnClose();
 }
