@@ -16,14 +16,20 @@ public sealed class ShotRange : IDisposable
     public ShotRange()
     {
         h = new HubHarness();
-        var m = h.Hub.matter;
-        m.allBullet.AddRange(TemplateNames.Bullets);
-        m.allCasing.AddRange(TemplateNames.Casings);
-        m.allBulletEff.AddRange(TemplateNames.BulletEffects);
-        BattleTemplates.Register(Runtime);
+        WithBattleTemplates(h);
         Root = new Node("Range", Runtime.Scenes.SceneRoot);
         Pool = new Node("bulletPool", Root).AddComponent<bulletPool>();
         HeadlessHost.Advance(Runtime, 1);
+    }
+
+    /// <summary>The shipped projectile and effect lists on the hub, and every battle template registered.</summary>
+    public static void WithBattleTemplates(HubHarness harness)
+    {
+        var m = harness.Hub.matter;
+        m.allBullet.AddRange(TemplateNames.Bullets);
+        m.allCasing.AddRange(TemplateNames.Casings);
+        m.allBulletEff.AddRange(TemplateNames.BulletEffects);
+        BattleTemplates.Register(harness.Runtime);
     }
 
     public HubHarness Harness => h;

@@ -19,11 +19,7 @@ public sealed class EnemyField : IDisposable
     public EnemyField()
     {
         h = new HubHarness();
-        var m = h.Hub.matter;
-        m.allBullet.AddRange(TemplateNames.Bullets);
-        m.allCasing.AddRange(TemplateNames.Casings);
-        m.allBulletEff.AddRange(TemplateNames.BulletEffects);
-        BattleTemplates.Register(Runtime);
+        ShotRange.WithBattleTemplates(h);
         Root = new Node("Field", Runtime.Scenes.SceneRoot);
         var ground = new Node("Ground", Root) { Tag = BulletTags.Concrete, Position = new Vector3(0, -0.5f, 0) };
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
