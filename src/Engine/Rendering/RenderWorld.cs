@@ -127,7 +127,17 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam));
         }
         for (var i = 0; i < renderers.Count; i++) renderers[i]?.UpdateVisibility(frame);
+        drawer?.EndFrame(frame);
     }
+
+    /// <summary>
+    /// Frees, at the end of the next frame, the GPU copies of meshes and pictures nothing holds any more (a left
+    /// scene's, once collected); a sweep also runs every so often by itself.
+    /// </summary>
+    public void ReleaseUnused() => drawer?.AskSweep();
+
+    /// <summary>GPU copies held now (0, 0 headless).</summary>
+    public (int Meshes, int Textures) GpuResident => drawer?.Resident ?? (0, 0);
 
     private void Cull(Camera cam, double time)
     {

@@ -399,6 +399,13 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     private static RlColor ToRl(Color4 c) => new(c.R8, c.G8, c.B8, c.A8);
 
+    /// <summary>GPU copies now held (meshes, pictures), for memory figures.</summary>
+    public (int Meshes, int Textures) Resident => (cache.MeshCount, cache.TextureCount);
+
+    public void AskSweep() => cache.AskSweep();
+
+    public void EndFrame(long frame) => cache.EndFrame(frame);
+
     public void Dispose()
     {
         quads.Dispose();
