@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Hosting;
+using Engine.Rendering;
 
 namespace Bench;
 
@@ -23,8 +24,10 @@ public sealed class BattleMemoryBench : IBenchmark
             report.CouldNotRun(Name, stage.Ready ? "VmRSS could not be read" : "the level did not reach its first combat point");
             return;
         }
-        Console.WriteLine($"resident at the level select {probe.AtMenu:0} MB, when the fight was set {probe.AtReady:0} MB; " +
-                          $"managed heap {probe.Managed:0} MB, soldiers alive {stage.LiveEnemies()}");
+        Console.WriteLine($"resident at the level select {probe.AtMenu:0} MB, when the fight was set {probe.AtReady:0} MB; soldiers alive {stage.LiveEnemies()}");
+        Console.WriteLine($"  at the level select: {probe.MenuParts}");
+        Console.WriteLine($"  when the fight was set: {probe.ReadyParts}");
+        Console.WriteLine($"  after {PlaySeconds:0} s of the fight: {probe.EndParts}");
         report.Check(BenchGoals.BattleMemory, probe.Peak, "peak VmRSS over 10 s of the fight");
     }
 
@@ -32,7 +35,8 @@ public sealed class BattleMemoryBench : IBenchmark
     {
         private readonly BattleStage stage;
         private readonly Stopwatch clock = new();
-        public double AtMenu = -1, AtReady = -1, Peak = -1, Managed;
+        public double AtMenu = -1, AtReady = -1, Peak = -1;
+        public MemoryBreakdown MenuParts, ReadyParts, EndParts;
 
         public Sampler(BattleStage stage) => this.stage = stage;
 
@@ -41,17 +45,22 @@ public sealed class BattleMemoryBench : IBenchmark
 
         public void Step(Runtime runtime)
         {
-            if (AtMenu < 0 && Game.GameSet.instance.mainManager?.FightPage != null) AtMenu = WindowBattle.ResidentMegabytes();
+            if (AtMenu < 0 && Game.GameSet.instance.mainManager?.FightPage != null)
+            {
+                AtMenu = WindowBattle.ResidentMegabytes();
+                MenuParts = MemoryBreakdown.Take(runtime.Rendering());
+            }
             if (!stage.Ready) return;
             if (!clock.IsRunning)
             {
                 clock.Start();
                 AtReady = WindowBattle.ResidentMegabytes();
+                ReadyParts = MemoryBreakdown.Take(runtime.Rendering());
             }
             if (runtime.Clock.FrameCount % 10 == 0) Peak = Math.Max(Peak, WindowBattle.ResidentMegabytes());
             if (clock.Elapsed.TotalSeconds < PlaySeconds) return;
             Peak = Math.Max(Peak, WindowBattle.ResidentMegabytes());
-            Managed = GC.GetTotalMemory(false) / 1048576.0;
+            EndParts = MemoryBreakdown.Take(runtime.Rendering());
             runtime.Quit();
         }
     }

@@ -28,6 +28,9 @@ internal sealed unsafe class GpuCache : IDisposable, IGpuUploader<Mesh, RlMesh>,
     public int MeshCount => meshes.Count;
     public int TextureCount => textures.Count;
 
+    /// <summary>Bytes of vertex, index and pixel data held on the GPU now.</summary>
+    public long Bytes { get; private set; }
+
     public RlMesh Get(Mesh mesh) => meshes.Get(mesh);
 
     public Texture2D Get(PixelImage image) => textures.Get(image);
@@ -48,19 +51,37 @@ internal sealed unsafe class GpuCache : IDisposable, IGpuUploader<Mesh, RlMesh>,
 
     int IGpuUploader<Mesh, RlMesh>.VersionOf(Mesh key) => key.Version;
     int IGpuUploader<Mesh, RlMesh>.ReleasesOf(Mesh key) => key.Releases;
-    void IGpuUploader<Mesh, RlMesh>.Unload(RlMesh gpu) => Raylib.UnloadMesh(gpu);
+    void IGpuUploader<Mesh, RlMesh>.Unload(RlMesh gpu) => UnloadMesh(gpu);
 
     RlMesh IGpuUploader<Mesh, RlMesh>.Refresh(Mesh key, RlMesh old)
     {
-        Raylib.UnloadMesh(old);
+        UnloadMesh(old);
         return Upload(key);
     }
 
-    RlMesh IGpuUploader<Mesh, RlMesh>.Upload(Mesh key) => Upload(key);
+    RlMesh IGpuUploader<Mesh, RlMesh>.Upload(Mesh key)
+    {
+        var gpu = Upload(key);
+        Bytes += SizeOf(gpu);
+        return gpu;
+    }
+
+    private void UnloadMesh(RlMesh gpu)
+    {
+        Bytes -= SizeOf(gpu);
+        Raylib.UnloadMesh(gpu);
+    }
+
+    // Position, normal, uv and colour a vertex (36 bytes), and 16-bit indices where indexed.
+    private static long SizeOf(RlMesh m) => m.VertexCount * 36L + (m.Indices != null ? m.TriangleCount * 6L : 0);
 
     int IGpuUploader<PixelImage, Texture2D>.VersionOf(PixelImage key) => key.Version;
     int IGpuUploader<PixelImage, Texture2D>.ReleasesOf(PixelImage key) => key.Releases;
-    void IGpuUploader<PixelImage, Texture2D>.Unload(Texture2D gpu) => Raylib.UnloadTexture(gpu);
+    void IGpuUploader<PixelImage, Texture2D>.Unload(Texture2D gpu)
+    {
+        Bytes -= gpu.Width * gpu.Height * 4L;
+        Raylib.UnloadTexture(gpu);
+    }
 
     Texture2D IGpuUploader<PixelImage, Texture2D>.Refresh(PixelImage key, Texture2D old)
     {
@@ -78,6 +99,7 @@ internal sealed unsafe class GpuCache : IDisposable, IGpuUploader<Mesh, RlMesh>,
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        Bytes += image.Width * image.Height * 4L;
         return tex;
     }
 

@@ -136,8 +136,8 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// </summary>
     public void ReleaseUnused() => drawer?.AskSweep();
 
-    /// <summary>GPU copies held now (0, 0 headless).</summary>
-    public (int Meshes, int Textures) GpuResident => drawer?.Resident ?? (0, 0);
+    /// <summary>GPU copies held now and their data's size (none headless).</summary>
+    public (int Meshes, int Textures, long Bytes) GpuResident => drawer?.Resident ?? (0, 0, 0);
 
     private void Cull(Camera cam, double time)
     {

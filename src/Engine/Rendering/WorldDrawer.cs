@@ -400,7 +400,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private static RlColor ToRl(Color4 c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>GPU copies now held (meshes, pictures), for memory figures.</summary>
-    public (int Meshes, int Textures) Resident => (cache.MeshCount, cache.TextureCount);
+    public (int Meshes, int Textures, long Bytes) Resident => (cache.MeshCount, cache.TextureCount, cache.Bytes);
 
     public void AskSweep() => cache.AskSweep();
 
