@@ -7,6 +7,7 @@ namespace Game;
 internal static class IconCatalog
 {
     private static readonly Dictionary<string, Func<int, PixelImage>> Makers = Build();
+    private static readonly Dictionary<string, Func<int, int, PixelImage>> ItemMakers = BuildItems();
 
     // Reward kinds that name an item kind show that slot's (only) model.
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
@@ -33,19 +34,32 @@ internal static class IconCatalog
             ? make(tier)
             : throw new KeyNotFoundException($"no icon named '{baseName}'");
 
-    private static Dictionary<string, Func<int, PixelImage>> Build()
+    /// <summary>A gun or armour icon painted <paramref name="size"/> pixels square (its art is drawn on a 256 px grid).</summary>
+    public static PixelImage MakeItem(string baseName, int tier, int size) =>
+        ItemMakers.TryGetValue(Canonical(baseName), out var make)
+            ? make(tier, size)
+            : throw new KeyNotFoundException($"no item icon named '{baseName}'");
+
+    private static Dictionary<string, Func<int, int, PixelImage>> BuildItems()
     {
-        var m = new Dictionary<string, Func<int, PixelImage>>(StringComparer.Ordinal);
+        var m = new Dictionary<string, Func<int, int, PixelImage>>(StringComparer.Ordinal);
         foreach (var gun in ArtNames.Guns)
         {
             var id = gun;
-            m[id] = t => GunIconPainter.Render(id, t);
+            m[id] = (t, size) => GunIconPainter.Render(id, t, size);
         }
         foreach (var a in ArtNames.Armour)
         {
             var id = a;
-            m[id] = t => ArmourArt.Render(id, t);
+            m[id] = (t, size) => ArmourArt.Render(id, t, size);
         }
+        return m;
+    }
+
+    private static Dictionary<string, Func<int, PixelImage>> Build()
+    {
+        var m = new Dictionary<string, Func<int, PixelImage>>(StringComparer.Ordinal);
+        foreach (var (id, make) in BuildItems()) m[id] = t => make(t, IconKit.Size);
         foreach (var slot in new[] { "Gun", "Head", "Body", "Hand", "Knee" })
         {
             var s = slot;
