@@ -45,7 +45,7 @@ public static class MenuWarm
     public static IEnumerable<float> Preload(Runtime runtime)
     {
         // Back from a battle, which let the pictures go: paint them again behind the bar.
-        if (runtime.HasDisplay) Start();
+        if (runtime.HasDisplay) Start(runtime);
         if (Interlocked.Exchange(ref preparedBag, 1) == 0) PrepareBag(runtime);
         while (!PicturesReady) yield return 0.5f;
     }
