@@ -117,6 +117,9 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             }
         }
         var draw = rt.HasDisplay && drawer != null;
+        // A frame with no camera (a menu) must not hold the last scene's renderers, and with them that scene.
+        opaque.Clear();
+        transparent.Clear();
         SortCameras();
         var time = rt.Clock.Time;
         for (var c = 0; c < cameras.Count; c++)
