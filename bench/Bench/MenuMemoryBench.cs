@@ -3,7 +3,8 @@ using Engine.Hosting;
 namespace Bench;
 
 /// <summary>
-/// Resident memory of the whole process at the main menu, in the window, from the returning player's save: the
+/// Resident memory of the whole process at the main menu, in the window, from the returning player's save (in
+/// the profile's database, as the game keeps it): the
 /// level select drawn, then left for a few seconds to settle (the menu trims its memory after its first frame).
 /// The settled figure counts; the peak since launch is shown beside it.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class MenuMemoryBench : IBenchmark
     public void Run(BenchReport report)
     {
         var probe = new Sampler();
-        if (!WindowBattle.RunGame(report, Name, new HostOptions(), probe)) return;
+        if (!WindowBattle.RunGame(report, Name, new HostOptions(), durableSave: true, probe)) return;
         if (probe.Settled < 0)
         {
             report.CouldNotRun(Name, probe.DrawnAt < 0 ? "the level select was not drawn" : "VmRSS could not be read");

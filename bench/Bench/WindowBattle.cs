@@ -12,16 +12,19 @@ public static class WindowBattle
 {
     /// <summary>Runs the last level until a probe quits the runtime; false (reported) when no window could be opened.</summary>
     public static bool Run(BenchReport report, string name, bool autoplay, params IFrameSystem[] probes) =>
-        RunGame(report, name, new HostOptions { Map = BattleUpdateBench.Level, Autoplay = autoplay }, probes);
+        RunGame(report, name, new HostOptions { Map = BattleUpdateBench.Level, Autoplay = autoplay }, durableSave: false, probes);
 
-    /// <summary>Runs the game as <paramref name="options"/> ask (no map: it stays at the menu) until a probe quits.</summary>
-    public static bool RunGame(BenchReport report, string name, HostOptions options, params IFrameSystem[] probes)
+    /// <summary>
+    /// Runs the game as <paramref name="options"/> ask (no map: it stays at the menu) until a probe quits; with
+    /// <paramref name="durableSave"/> the save is read from the profile's database, as a launch does.
+    /// </summary>
+    public static bool RunGame(BenchReport report, string name, HostOptions options, bool durableSave, params IFrameSystem[] probes)
     {
         if (!WindowBench.CanOpen(report, name)) return false;
         var profile = BenchSaves.NewProfile(name);
         try
         {
-            var runtime = BenchSaves.ReturningRuntime(profile);
+            var runtime = durableSave ? BenchSaves.DurableReturningRuntime(profile) : BenchSaves.ReturningRuntime(profile);
             runtime.ScreenWidth = 540;
             runtime.ScreenHeight = 960;
             var host = new WindowHost(null, null, name);

@@ -35,11 +35,14 @@ public static class GameArt
     /// at <paramref name="canvasScale"/>, rounded up to a power of two: a small window keeps no pixels it
     /// never shows (a 540 px wide one a quarter of them).
     /// </summary>
-    public static void FitIconPixels(float canvasScale)
+    public static void FitIconPixels(float canvasScale) => IconPixels = IconPixelsFor(canvasScale);
+
+    /// <summary>The icon size <see cref="FitIconPixels"/> picks for a canvas scale: 64 to 256, a power of two.</summary>
+    public static int IconPixelsFor(float canvasScale)
     {
         var size = 64;
         while (size < IconKit.Size && size < IconKit.Size * canvasScale) size *= 2;
-        IconPixels = size;
+        return size;
     }
 
     /// <summary>The icon of a gun or armour model at a quality tier (0 to 4).</summary>
