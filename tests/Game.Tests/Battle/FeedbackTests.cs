@@ -91,6 +91,24 @@ public class FeedbackTests
     }
 
     [Fact]
+    public void An_enemy_seen_through_glass_is_fired_at_and_the_first_shot_breaks_the_pane()
+    {
+        using var b = new BattleHarness().Enter();
+        b.Seconds(0.6f);
+        var gun = b.ReadyGun();
+        b.Manager.TouchOnOff(true);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        var cam = b.Player.cam;
+        var pane = new Node("Pane", b.Runtime.Scenes.SceneRoot) { Tag = BulletTags.Glass, Position = cam.Position + cam.Forward * 4f, Rotation = cam.Rotation };
+        pane.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(3f, 3f, 0.04f);
+        var g = pane.AddComponent<glass>();
+        b.AddEnemy(cam.Position + cam.Forward * 12f);
+        b.Seconds(0.5f);
+        Assert.True(g.Broken && pane.IsDestroyed, "the pane breaks");
+        Assert.True(gun.ammoNum < 500);
+    }
+
+    [Fact]
     public void The_head_shot_kill_banner_pops_holds_and_hides_itself_each_time()
     {
         using var b = new BattleHarness().Enter();

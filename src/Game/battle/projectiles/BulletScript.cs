@@ -149,7 +149,9 @@ public class BulletScript : Behaviour, IPooled
                 break;
             case BulletTags.Glass:
                 ShowEffect(glassID, hit);
-                (node.GetComponentInParent<glass>()?.Node ?? node).Destroy();
+                var pane = node.GetComponentInParent<glass>();
+                if (pane != null) pane.HitMe();
+                else node.Destroy();
                 break;
         }
         DestroyMe();
