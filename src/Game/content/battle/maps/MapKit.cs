@@ -234,7 +234,7 @@ internal sealed class MapKit
     /// </summary>
     public glass Glass(Vector3 centre, float width, float height, float yawDegrees)
     {
-        glassMaterial ??= new Material("MapGlass", Color4.White, SurfaceBlend.Transparent) { Emissive = new Color4(0.05f, 0.07f, 0.09f), DoubleSided = true };
+        glassMaterial ??= new Material("MapGlass", Color4.White, SurfaceBlend.Transparent) { Emissive = new Color4(0.02f, 0.03f, 0.04f), DoubleSided = true };
         var rot = Yaw(yawDegrees);
         var pane = MeshRenderer.Create(root, "Glass", PaneMesh(width, height), glassMaterial);
         pane.Node.Position = centre;
@@ -258,7 +258,7 @@ internal sealed class MapKit
     {
         var b = new MeshBuilder();
         b.AddBox(Vector3.Zero, new Vector3(w, h, GlassThickness), Colors.Glass);
-        var streak = new Color4(1f, 1f, 1f, 0.28f);
+        var streak = new Color4(1f, 1f, 1f, Colors.Dark ? 0.16f : 0.24f);
         var slant = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
         b.AddBox(new Vector3(-w * 0.18f, h * 0.1f, 0.025f), new Vector3(0.07f, h * 0.75f, 0.004f), streak, slant);
         b.AddBox(new Vector3(-w * 0.02f, h * 0.02f, 0.025f), new Vector3(0.025f, h * 0.6f, 0.004f), streak, slant);
@@ -269,7 +269,7 @@ internal sealed class MapKit
     private Mesh EdgeMesh(float w, float h)
     {
         var b = new MeshBuilder();
-        var tint = Colors.Glass with { A = 0.7f };
+        var tint = Colors.Glass with { A = 0.6f };
         Teeth(b, new Vector3(-w / 2, -h / 2, 0), Vector3.UnitX * w, Vector3.UnitY, h, tint);
         Teeth(b, new Vector3(w / 2, h / 2, 0), -Vector3.UnitX * w, -Vector3.UnitY, h, tint);
         Teeth(b, new Vector3(w / 2, -h / 2, 0), Vector3.UnitY * h, -Vector3.UnitX, w, tint);
