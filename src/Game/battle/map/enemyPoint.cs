@@ -120,6 +120,8 @@ public class enemyPoint : Behaviour
         var p = gm?.player;
         if (gm == null || p == null || p.Node.IsDestroyed || cleared) return;
         cleared = true;
+        // A cleared point is a quiet moment: the wave's kills are stored now, not one save per kill.
+        gm.SaveKills();
         Log.Info("玩家过关,加金币");
         gm.MoneyNum += gm.coinAdd;
         gm.SetMoneyShow();
