@@ -15,12 +15,12 @@ public static class MenuWarm
 
     /// <summary>
     /// Starts painting on the thread pool (once a process; the window host calls it at start-up), item icons
-    /// at the size this window draws them.
+    /// and cards at the size this window draws them.
     /// </summary>
     public static void Start(Runtime runtime)
     {
         if (pictures != null) return;
-        GameArt.FitItemPixels(runtime.UiCanvas().Scale);
+        GameArt.FitIconPixels(runtime.UiCanvas().Scale);
         pictures = MenuSprites.Warm();
     }
 

@@ -32,18 +32,20 @@ public static class SoldierBody
         skull.Center = new Vector3(0, 0.16f, 0);
         gear.HeadExtras(head, Cloth);
         new Node(P.HeadBar, head) { LocalPosition = new Vector3(0, 0.55f, 0) };
-        Arm(spine, P.ArmL, P.ForearmL, -1, gear, lookKey);
-        Arm(spine, P.ArmR, P.ForearmR, 1, gear, lookKey);
+        var armL = Arm(spine, P.ArmL, P.ForearmL, -1, gear, lookKey);
+        var armR = Arm(spine, P.ArmR, P.ForearmR, 1, gear, lookKey);
+        gear.DarkStrips(spine, armL, armR);
         Leg(hips, P.LegL, P.ShinL, -1, gear, lookKey);
         Leg(hips, P.LegR, P.ShinR, 1, gear, lookKey);
     }
 
-    private static void Arm(Node spine, string upper, string lower, int side, SoldierGear gear, string lookKey)
+    private static Node Arm(Node spine, string upper, string lower, int side, SoldierGear gear, string lookKey)
     {
         var arm = Part(spine, upper, new Vector3(0.25f * side, 0.46f, 0), b => gear.UpperArm(b, side), lookKey);
         Capsule(arm, 0.07f, ArmLength + 0.06f);
         var fore = Part(arm, lower, new Vector3(0, -ArmLength, 0), b => gear.Forearm(b, side), lookKey);
         Capsule(fore, 0.06f, ArmLength + 0.04f);
+        return arm;
     }
 
     private static void Leg(Node hips, string upper, string lower, int side, SoldierGear gear, string lookKey)
