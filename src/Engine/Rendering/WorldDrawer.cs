@@ -225,7 +225,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _ => SurfaceBlend.Transparent,
     };
 
-    private void BeginQuads(uint texture)
+    private void BeginQuads(Texture2D texture)
     {
         if (!quadsPending)
         {
@@ -248,7 +248,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     private void DrawBillboard(Billboard b)
     {
-        var tex = b.Texture != null ? cache.Get(b.Texture).Id : whiteTexture.Id;
+        var tex = b.Texture != null ? cache.Get(b.Texture) : whiteTexture;
         var size = b.WorldSize;
         var p = b.Node.Position;
         BeginQuads(tex);
@@ -259,7 +259,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         var particles = e.Particles;
         if (particles.Length == 0) return;
-        var tex = cache.Get(e.Texture ?? softDot).Id;
+        var tex = cache.Get(e.Texture ?? softDot);
         var local = e.Space == SimulationSpace.Local;
         var world = local ? e.Node.WorldMatrix : Matrix4x4.Identity;
         BeginQuads(tex);
@@ -276,7 +276,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         var n = t.PointCount;
         if (n < 2) return;
-        BeginQuads(whiteTexture.Id);
+        BeginQuads(whiteTexture);
         // With a two-key gradient width and colour are linear in age, so a straight, even run of points (a tracer)
         // draws as one quad instead of one a point.
         var linear = t.Colors.KeyCount == 2;
