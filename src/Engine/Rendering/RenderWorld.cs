@@ -27,6 +27,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     private Camera? explicitMain;
     private WorldDrawer? drawer;
     private bool drawerFailed;
+    private readonly RenderWarmList warm = new();
     private long frame;
 
     public RenderEnvironment Environment { get; } = new();
@@ -78,6 +79,21 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// <summary>The main camera's projection for the UI: window pixels and depth; depth -1 when there is no camera.</summary>
     public Vector3 WorldToScreen(Vector3 world) => MainCamera?.WorldToScreen(world) ?? new Vector3(0, 0, -1);
 
+    /// <summary>
+    /// Readies everything drawable under <paramref name="root"/> (inactive parts too) before it first shows: its meshes
+    /// and pictures go up to the GPU and each way it can be drawn (its blending, with each number of point lights) is
+    /// drawn once where the next frames' clear hides it, a few milliseconds of it a frame, so no frame of play compiles a
+    /// shader program or uploads a mesh. Only what is drawable when it is called counts; headless it does nothing.
+    /// </summary>
+    public void Warm(Node root)
+    {
+        if (runtime is { HasDisplay: false }) return;
+        warm.Add(root);
+    }
+
+    /// <summary>Meshes and pictures still waiting for their warm-up draw.</summary>
+    public int WarmPending => warm.Count;
+
     public void Attach(Runtime rt)
     {
         runtime = rt;
@@ -124,7 +140,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             var cam = cameras[c];
             if (!cam.IsLive) continue;
             Cull(cam, time);
-            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam));
+            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam), warm);
         }
         for (var i = 0; i < renderers.Count; i++) renderers[i]?.UpdateVisibility(frame);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Audio;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
@@ -83,6 +84,25 @@ public partial class GameManager
             mainCanvas.WarmGlyphs(DamageGlyphs);
         }
         else Log.Warning($"damage number template '{bloodUI}' is not registered");
+        WarmDrawing();
+    }
+
+    /// <summary>
+    /// Hands what play draws to the renderer's warm-up, which readies it on the GPU during the layout's opening: the
+    /// pooled projectiles as they are, the rest from copies made under an inactive node (nothing in them wakes) and
+    /// dropped once gathered.
+    /// </summary>
+    private void WarmDrawing()
+    {
+        if (!Runtime.HasDisplay) return;
+        var rendering = Runtime.Rendering();
+        if (bulletPool != null) rendering.Warm(bulletPool.Node);
+        var holder = new Node("WarmUp", Runtime.Scenes.SceneRoot);
+        holder.SetActive(false);
+        foreach (var name in BattleWarmTemplates.Names(GameSet.instance))
+            if (Runtime.Templates.Contains(name)) Runtime.Templates.Instantiate(name, holder);
+        rendering.Warm(holder);
+        holder.Destroy();
     }
 
     public void SetMap(int index)

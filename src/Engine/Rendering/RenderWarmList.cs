@@ -1,0 +1,40 @@
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What a warm-up still has to put on the GPU: each distinct mesh with its material, and each picture with the blending
+/// its quads draw in, gathered from node trees (inactive parts too, as pools keep them) and taken a few a frame.
+/// </summary>
+internal sealed class RenderWarmList
+{
+    /// <summary>A mesh and its material, or (no mesh) a quad's picture (none: plain colour) and blending.</summary>
+    public readonly record struct Item(Mesh? Mesh, Material? Material, PixelImage? Picture, SurfaceBlend Blend);
+
+    private readonly Queue<Item> pending = new();
+    private readonly HashSet<Item> seen = new();
+    private readonly List<Renderer> found = new();
+
+    public int Count => pending.Count;
+
+    public void Add(Node root)
+    {
+        found.Clear();
+        root.GetComponentsInChildren(found, includeInactive: true);
+        foreach (var r in found)
+        {
+            Item? item = r switch
+            {
+                MeshRenderer { Mesh: { } mesh } m => new Item(mesh, m.Material, null, m.Material.Blend),
+                Billboard b => new Item(null, null, b.Texture, b.Blend),
+                ParticleEmitter e => new Item(null, null, e.Texture, e.Blend),
+                Trail t => new Item(null, null, null, t.Blend),
+                _ => null,
+            };
+            if (item is { } it && seen.Add(it)) pending.Enqueue(it);
+        }
+        found.Clear();
+    }
+
+    public bool TryTake(out Item item) => pending.TryDequeue(out item);
+}
