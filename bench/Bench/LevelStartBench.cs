@@ -30,6 +30,8 @@ public sealed class LevelStartBench : IBenchmark
         Console.WriteLine($"the load was ready {probe.LoadedAt - probe.TapAt:0} ms after the tap, the bar eased on to its end: tap to the battle's first frame {overlay:0} ms " +
                           $"(that frame, the scene's build, {probe.BuildFrameMs:0} ms), then to the player placed (the layout's opening included) {probe.PlayAt - probe.SceneAt:0} ms; " +
                           $"{probe.Frames.Count} frames in the first {PlaySeconds:0} s, {probe.Over} over {BenchGoals.LevelStartHitch.Limit:0} ms");
+        // The steady frame beside the slowest: a slow machine or a busy one lifts them all, a first use only a few.
+        Console.WriteLine($"  frame median {probe.Percentile(0.5):0.0} ms, 90th percentile {probe.Percentile(0.9):0.0} ms");
         foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         // The overlay's bar eases on by design and a layout's opening animation is content: what is ours is the
         // load itself and the battle scene's build.
@@ -49,8 +51,7 @@ public sealed class LevelStartBench : IBenchmark
             runtime.AddSystem(probe);
             GameApp.Configure(runtime, new HostOptions { Map = BattleUpdateBench.Level, Autoplay = true });
             new HeadlessHost(maxFrames: 60 * 60).Run(runtime);
-            var median = probe.Frames.Count == 0 ? 0 : probe.Frames.Select(f => f.Ms).Order().ElementAt(probe.Frames.Count / 2);
-            Console.WriteLine($"headless (no drawing): first frame of play {probe.PlayAt - probe.TapAt:0} ms after the tap, median frame {median:0.00} ms");
+            Console.WriteLine($"headless (no drawing): first frame of play {probe.PlayAt - probe.TapAt:0} ms after the tap, median frame {probe.Percentile(0.5):0.00} ms");
             foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         }
         finally
@@ -79,6 +80,8 @@ public sealed class LevelStartBench : IBenchmark
         public void Attach(Runtime runtime) { }
 
         public IEnumerable<(double, double, string)> Slowest(int n) => Frames.OrderByDescending(f => f.Ms).Take(n);
+
+        public double Percentile(double p) => Frames.Count == 0 ? 0 : Frames.Select(f => f.Ms).Order().ElementAt((int)(p * (Frames.Count - 1)));
 
         public void Step(Runtime runtime)
         {

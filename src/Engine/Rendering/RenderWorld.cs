@@ -28,6 +28,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     private WorldDrawer? drawer;
     private bool drawerFailed;
     private readonly RenderWarmList warm = new();
+    private long warmFrom;
     private long frame;
 
     public RenderEnvironment Environment { get; } = new();
@@ -89,6 +90,8 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     {
         if (runtime is { HasDisplay: false }) return;
         warm.Add(root);
+        // Not in the frame that asked: that one is usually a scene's build, long enough already.
+        warmFrom = frame + 1;
     }
 
     /// <summary>Meshes and pictures still waiting for their warm-up draw.</summary>
@@ -140,7 +143,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             var cam = cameras[c];
             if (!cam.IsLive) continue;
             Cull(cam, time);
-            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam), warm);
+            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam), frame > warmFrom ? warm : null);
         }
         for (var i = 0; i < renderers.Count; i++) renderers[i]?.UpdateVisibility(frame);
     }

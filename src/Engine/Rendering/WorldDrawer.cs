@@ -55,7 +55,7 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
         whiteTexture = material.Maps[0].Texture;
     }
 
-    public void Draw(Camera cam, List<MeshRenderer> opaque, List<Renderer> transparent, ReadOnlySpan<PointLight?> lights, RenderWarmList warm)
+    public void Draw(Camera cam, List<MeshRenderer> opaque, List<Renderer> transparent, ReadOnlySpan<PointLight?> lights, RenderWarmList? warm)
     {
         env = world.Environment;
         drawCalls = 0;
@@ -64,7 +64,7 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
         BeginCamera(cam);
         SetFrameUniforms(lights);
         // Warm-up draws go where this camera's clear then wipes them.
-        if (cam.ClearColorAndDepth && warm.Count > 0) DrawWarm(warm);
+        if (cam.ClearColorAndDepth && warm is { Count: > 0 }) DrawWarm(warm);
         if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
         else if (cam.ClearDepthOnly) DepthClear.Clear();
         lastDoubleSided = null;

@@ -84,6 +84,8 @@ public partial class GameManager
             mainCanvas.WarmGlyphs(DamageGlyphs);
         }
         else Log.Warning($"damage number template '{bloodUI}' is not registered");
+        // The HUD shows only after the opening: its texts' glyphs are made before.
+        mainCanvas.WarmGlyphs(mainCanvas.Root);
         WarmDrawing();
     }
 
