@@ -37,6 +37,8 @@ public sealed class PointerRouter
         UpdateHover(hit);
         if (input.PointerPressed) Press(hit, pos);
         else if (input.PointerHeld && pressActive) Move(pos);
+        // A release ends a drag with the motion made in its own frame, so a fast flick keeps its last stretch.
+        else if (dragging && pressActive) Move(pos);
         if (input.PointerReleased || (pressActive && !input.PointerHeld)) Release(hit);
         if (input.WheelDelta != 0f && hit != null && Find<IScrollHandler>(hit.Node) is { } scroll)
             ((IScrollHandler)scroll).OnScroll(data);

@@ -94,6 +94,18 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_drag_released_in_the_frame_it_moved_keeps_that_last_motion()
+    {
+        using var rig = new UiRig();
+        var p = Panel(rig.Root, "p", new UiRect(0, 0, 1080, 1920));
+        rig.Down(100, 100);
+        rig.Move(150, 100);
+        rig.Up(400, 100);
+        Assert.Equal(300, p.DragSum.X, 2);
+        Assert.Equal(new[] { "p:enter", "p:down", "p:begin", "p:up", "p:click", "p:end" }, p.Log);
+    }
+
+    [Fact]
     public void A_drag_taken_by_a_parent_cancels_the_childs_press_and_click()
     {
         using var rig = new UiRig();
