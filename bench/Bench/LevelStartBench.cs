@@ -8,7 +8,8 @@ namespace Bench;
 /// The last level started in the window as a player does: from the tap on "开始游戏" (the loading overlay
 /// appears) to the first frame of play (the player placed), beside the overlay's own part (tap to the battle
 /// scene's activation); then every frame of the first 10 s of play, with the bot playing (first shots, hits,
-/// kills and ragdolls), the slowest ones named by what first happened in them.
+/// kills and ragdolls), the slowest ones named by what first happened in them. Shader programs are compiled in the
+/// run, as on a first launch (<see cref="ColdShaders"/>).
 /// </summary>
 public sealed class LevelStartBench : IBenchmark
 {
@@ -18,6 +19,7 @@ public sealed class LevelStartBench : IBenchmark
 
     public void Run(BenchReport report)
     {
+        var shaders = ColdShaders.Apply();
         Headless();
         var probe = new Probe();
         if (!WindowBattle.Run(report, Name, autoplay: true, probe)) return;
@@ -31,7 +33,7 @@ public sealed class LevelStartBench : IBenchmark
                           $"(that frame, the scene's build, {probe.BuildFrameMs:0} ms), then to the player placed (the layout's opening included) {probe.PlayAt - probe.SceneAt:0} ms; " +
                           $"{probe.Frames.Count} frames in the first {PlaySeconds:0} s, {probe.Over} over {BenchGoals.LevelStartHitch.Limit:0} ms");
         // The steady frame beside the slowest: a slow machine or a busy one lifts them all, a first use only a few.
-        Console.WriteLine($"  frame median {probe.Percentile(0.5):0.0} ms, 90th percentile {probe.Percentile(0.9):0.0} ms");
+        Console.WriteLine($"  frame median {probe.Percentile(0.5):0.0} ms, 90th percentile {probe.Percentile(0.9):0.0} ms; {shaders}");
         foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         // The overlay's bar eases on by design and a layout's opening animation is content: what is ours is the
         // load itself and the battle scene's build.
@@ -106,7 +108,8 @@ public sealed class LevelStartBench : IBenchmark
             }
             if (playClock < 0) playClock = runtime.Clock.RealtimeSinceStartup;
             var played = runtime.Clock.RealtimeSinceStartup - playClock;
-            Frames.Add((frame, played, Happened(gm)));
+            var happened = Happened(gm);
+            Frames.Add((frame, played, happened));
             if (played >= PlaySeconds) runtime.Quit();
         }
 

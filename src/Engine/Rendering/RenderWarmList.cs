@@ -17,10 +17,10 @@ internal sealed class RenderWarmList
 
     public int Count => pending.Count;
 
-    public void Add(Node root)
+    public void Add(Node root, bool includeInactive = true)
     {
         found.Clear();
-        root.GetComponentsInChildren(found, includeInactive: true);
+        root.GetComponentsInChildren(found, includeInactive);
         foreach (var r in found)
         {
             Item? item = r switch
@@ -36,5 +36,8 @@ internal sealed class RenderWarmList
         found.Clear();
     }
 
-    public bool TryTake(out Item item) => pending.TryDequeue(out item);
+    /// <summary>The next item, left in place until <see cref="Drop"/>: a warm-up may take it over several frames.</summary>
+    public bool TryPeek(out Item item) => pending.TryPeek(out item);
+
+    public void Drop() => pending.Dequeue();
 }

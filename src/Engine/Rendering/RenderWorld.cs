@@ -85,11 +85,12 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// and pictures go up to the GPU and each way it can be drawn (its blending, with each number of point lights) is
     /// drawn once where the next frames' clear hides it, a few milliseconds of it a frame, so no frame of play compiles a
     /// shader program or uploads a mesh. Only what is drawable when it is called counts; headless it does nothing.
+    /// Without <paramref name="includeInactive"/> hidden parts (a map's other layouts) are left alone.
     /// </summary>
-    public void Warm(Node root)
+    public void Warm(Node root, bool includeInactive = true)
     {
         if (runtime is { HasDisplay: false }) return;
-        warm.Add(root);
+        warm.Add(root, includeInactive);
         // Not in the frame that asked: that one is usually a scene's build, long enough already.
         warmFrom = frame + 1;
     }

@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed unsafe partial class WorldDrawer
 {
-    /// <summary>Warm work a frame; a first compile can take longer, and then only one item goes in that frame.</summary>
+    /// <summary>Warm work a frame; a first compile can take longer, and then it is the frame's only draw.</summary>
     public const double WarmBudgetMs = 4;
 
     private const int Blends = 3;
@@ -33,10 +33,11 @@ internal sealed unsafe partial class WorldDrawer
     {
         var start = Stopwatch.GetTimestamp();
         var budget = (long)(WarmBudgetMs * Stopwatch.Frequency / 1000);
-        while (warm.TryTake(out var item))
+        while (warm.TryPeek(out var item))
         {
-            if (item.Mesh != null) WarmMesh(item.Mesh, item.Material!);
-            else WarmQuad(item.Picture, item.Blend);
+            // One new way of drawing at a time: each may be a compile.
+            var done = item.Mesh != null ? WarmMesh(item.Mesh, item.Material!) : WarmQuad(item.Picture, item.Blend);
+            if (done) warm.Drop();
             if (Stopwatch.GetTimestamp() - start >= budget) break;
         }
         Raylib.EndBlendMode();
@@ -45,9 +46,10 @@ internal sealed unsafe partial class WorldDrawer
         lastDoubleSided = null;
     }
 
-    private void WarmMesh(Mesh mesh, Material m)
+    /// <summary>Draws the first of the mesh's ways not drawn yet; true when none is left.</summary>
+    private bool WarmMesh(Mesh mesh, Material m)
     {
-        if (mesh.TriangleCount == 0) return;
+        if (mesh.TriangleCount == 0) return true;
         var gpu = cache.Get(mesh);
         var texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
         var most = m.Unlit ? 0 : LitShaderSource.MaxPointLights;
@@ -66,19 +68,22 @@ internal sealed unsafe partial class WorldDrawer
             material.Maps[0].Color = ToRl(m.Color);
             material.Maps[0].Texture = texture;
             Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(Tiny(mesh.Bounds)));
+            return false;
         }
+        return true;
     }
 
-    private void WarmQuad(PixelImage? picture, SurfaceBlend blend)
+    private bool WarmQuad(PixelImage? picture, SurfaceBlend blend)
     {
         var texture = picture != null ? cache.Get(picture) : whiteTexture;
         var key = QuadKey(blend);
-        if (quadsUsed[key]) return;
+        if (quadsUsed[key]) return true;
         quadsUsed[key] = true;
         UseBlend(blend == SurfaceBlend.Additive ? blend : SurfaceBlend.Transparent);
         BeginQuads(texture);
         Quad(cameraPosition + cameraForward * WarmDistance, 0.01f, 0.01f, 0, Color4.White, false);
         FlushQuads();
+        return true;
     }
 
     private static void UseBlend(SurfaceBlend blend)

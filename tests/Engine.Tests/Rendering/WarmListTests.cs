@@ -32,12 +32,34 @@ public class WarmListTests
         list.Add(pool);
 
         var items = new List<RenderWarmList.Item>();
-        while (list.TryTake(out var item)) items.Add(item);
+        while (list.TryPeek(out var item))
+        {
+            items.Add(item);
+            list.Drop();
+        }
         Assert.Equal(4, items.Count);
         Assert.Contains(new RenderWarmList.Item(mesh, lit, null, SurfaceBlend.Opaque), items);
         Assert.Contains(new RenderWarmList.Item(mesh, glow, null, SurfaceBlend.Additive), items);
         Assert.Contains(new RenderWarmList.Item(null, null, dot, SurfaceBlend.Additive), items);
         Assert.Contains(new RenderWarmList.Item(null, null, null, SurfaceBlend.Additive), items);
+    }
+
+    [Fact]
+    public void Without_inactive_parts_only_what_shows_is_gathered()
+    {
+        using var w = new WorldFixture();
+        var map = new Node("Map", w.Root);
+        var shown = MeshRenderer.Create(map, "Shown", Primitives.Box(1), new Material("Shown"));
+        var otherLayout = new Node("OtherLayout", map);
+        otherLayout.SetActive(false);
+        MeshRenderer.Create(otherLayout, "Hidden", Primitives.Box(2), new Material("Hidden"));
+        var list = new RenderWarmList();
+
+        list.Add(map, includeInactive: false);
+
+        Assert.Equal(1, list.Count);
+        Assert.True(list.TryPeek(out var item));
+        Assert.Same(shown.Mesh, item.Mesh);
     }
 
     [Fact]

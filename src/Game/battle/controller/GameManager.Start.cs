@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using OrvBasic.Common;
 
 namespace Game;
 
@@ -124,6 +125,9 @@ public partial class GameManager
             ?? throw new InvalidOperationException($"map template '{config.prefab}' has no mapData");
         allUI.SetActive(false);
         ActiveLayout = nowMapData.allPoint[config.index];
+        // What the opening's camera does not see (a glass pane by the first cover) is drawn first in play: warmed
+        // once the map has shown only its level's layout.
+        if (Runtime.HasDisplay) ExtendFun.DelayDoFrame(this, 1, () => Runtime.Rendering().Warm(made, includeInactive: false));
         var start = ActiveLayout.startAni;
         if (start != null)
         {
