@@ -26,7 +26,7 @@ public sealed class BagBenchmark : IBenchmark
             GameApp.Configure(runtime, new HostOptions());
             // What the window host starts at start-up (a headless runtime leaves it out): the menu's pictures are
             // painted on the thread pool, and the main scene's load waits at the loading bar until they are.
-            MenuWarm.Start();
+            MenuWarm.Start(runtime);
             var canvas = runtime.UiCanvas();
             // Headless frames run far faster than the real bar, so allow many while the pictures are painted.
             if (!HeadlessHost.RunUntil(runtime, () => GameSet.instance.mainManager?.FightPage != null, 500_000))

@@ -36,6 +36,7 @@ public sealed class BattleUpdateBench : IBenchmark
                           $"particles {Particles(runtime)}, p95 {run.P95:0.000} ms, max {run.Max:0.000} ms, median {run.Median:0.000} ms");
         report.Check(BenchGoals.BattleUpdateFrame, run.Mean, "update + HUD draw list");
         report.Check(BenchGoals.BattleUpdateAllocation, SteadyAllocation.BytesPerRun(Measured, _ => Frame(runtime, canvas)));
+        AllocationSources.RunIfAsked(runtime, () => Frame(runtime, canvas));
         if (stage.LiveEnemies() < Enemies) report.CouldNotRun("battle-update", $"only {stage.LiveEnemies()} soldiers were alive at the end");
     }
 

@@ -25,6 +25,7 @@ public static class BenchGoals
     public static readonly Goal FrameAllocation = new("frame", "allocated a frame", 0, "B");
     public static readonly Goal LevelStartTime = new("level-start", "our work from the tap on 开始游戏 to the first frame of play (the load and the scene's build), beside the overlay's eased bar and the layout's opening, in the window", 1000, "ms");
     public static readonly Goal LevelStartHitch = new("level-start", "slowest frame in the first 10 s of play", 25, "ms");
+    public static readonly Goal MenuMemory = new("menu-memory", "resident memory at the main menu, in the window (VmRSS)", 200, "MB");
     public static readonly Goal MenuIdleFrame = new("menu-idle", "idle main menu frame", 0.5, "ms");
     public static readonly Goal MenuIdleAllocation = new("menu-idle", "allocated a frame", 0, "B");
     public static readonly Goal NavFrame = new("nav-agents", "frame with 20 agents (mean)", 1, "ms");

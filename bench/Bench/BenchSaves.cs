@@ -20,13 +20,31 @@ public static class BenchSaves
     /// <summary>A runtime on a fresh profile folder whose preferences hold the returning player's save.</summary>
     public static Runtime ReturningRuntime(string profile, int seed = 1)
     {
+        var runtime = NewRuntime(profile, seed);
+        var prefs = new MemoryPreferences();
+        prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
+        runtime.SetService<IPreferences>(prefs);
+        return runtime;
+    }
+
+    /// <summary>
+    /// As <see cref="ReturningRuntime"/>, but the save is in the profile folder's prefs.db, which the game opens
+    /// itself, as a launch of the game does.
+    /// </summary>
+    public static Runtime DurableReturningRuntime(string profile, int seed = 1)
+    {
+        Directory.CreateDirectory(profile);
+        using (var prefs = new SqlitePreferences(profile, new EngineLog()))
+            prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
+        return NewRuntime(profile, seed);
+    }
+
+    private static Runtime NewRuntime(string profile, int seed)
+    {
         var log = new EngineLog { EchoToConsole = false };
         // The game's own lines go to the runtime's log, as in a host, not between the figures.
         Engine.Core.Log.Current = log;
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, ProfileDirectory = profile, Log = log });
-        var prefs = new MemoryPreferences();
-        prefs.SetString(SaveStore.GameDataKey, UserDataJson.Serialize(ReturningPlayer()));
-        runtime.SetService<IPreferences>(prefs);
         // Headless unless a window host prepares it (a DISPLAY set for the window benchmarks changes nothing here).
         runtime.HasDisplay = false;
         return runtime;

@@ -60,7 +60,7 @@ public static class GameApp
             return;
         }
         // The loading screen's backdrop is the slowest thing it waits for: painting starts before the save store opens.
-        if (runtime.HasDisplay && ShowsTheMenu(options.Sample)) MenuWarm.Start();
+        if (runtime.HasDisplay && ShowsTheMenu(options.Sample)) MenuWarm.Start(runtime);
         StorageSetup.Attach(runtime);
         var assets = new CachedAssetLoader(runtime.Assets());
         // The check reads every configuration file; the loading screen needs none of them, so it is built

@@ -67,6 +67,8 @@ public sealed class WindowHost : IHost, IScreenshotService, IWindowControl
         if (DisplayProbe.Problem is { } noDisplay)
             throw new InvalidOperationException($"cannot open a window: {noDisplay}; {DisplayProbe.Advice}");
         log = runtime.Log;
+        // Before the window's GL threads start, each of which would get a C heap of its own.
+        MemoryTrim.TuneNativeHeap();
         initialWidth = runtime.ScreenWidth;
         initialHeight = runtime.ScreenHeight;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

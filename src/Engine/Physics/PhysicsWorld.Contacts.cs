@@ -11,8 +11,10 @@ public sealed partial class PhysicsWorld
 {
     private const int SweepHoldSteps = 2;
 
-    private Dictionary<long, ContactPair> currentPairs = new();
-    private Dictionary<long, ContactPair> previousPairs = new();
+    // Sized for a full battle's touching pairs, so a busier step than any before does not grow them mid-fight.
+    private const int PairCapacity = 512;
+    private Dictionary<long, ContactPair> currentPairs = new(PairCapacity);
+    private Dictionary<long, ContactPair> previousPairs = new(PairCapacity);
     private readonly List<(bool Enter, ContactPair Pair)> events = new();
     private readonly List<ICollisionHandler> collisionHandlers = new();
     private readonly List<ITriggerHandler> triggerHandlers = new();

@@ -135,6 +135,9 @@ public sealed class Runtime : IDisposable
     public Action<Runtime>? HostBeginRender { get; set; }
     public Action<Runtime>? HostEndRender { get; set; }
 
+    /// <summary>Set to find what allocates in a frame (benchmarks); null, and costing one check a call, otherwise.</summary>
+    public AllocationProbe? AllocationProbe { get; set; }
+
     /// <summary>Raised at the very end of each frame (screenshots, script steps).</summary>
     public event Action<Runtime>? FrameEnded;
 
@@ -149,7 +152,10 @@ public sealed class Runtime : IDisposable
         StartPending();
         UpdateBehaviours();
         RunSystems(FrameStage.Update);
+        var probe = AllocationProbe;
+        var before = probe != null ? AllocationProbe.Now() : 0;
         Routines.StepAll();
+        probe?.Add(typeof(RoutineRunner), "StepAll", AllocationProbe.Now() - before);
         RunSystems(FrameStage.Routines);
         RunSystems(FrameStage.Tweens);
         RunFixedSteps();
@@ -178,8 +184,11 @@ public sealed class Runtime : IDisposable
         {
             var s = systems[i];
             if (s.Stage != stage) continue;
+            var probe = AllocationProbe;
+            var before = probe != null ? AllocationProbe.Now() : 0;
             try { s.Step(this); }
             catch (Exception e) { Report(this, e, s.GetType().Name); }
+            probe?.Add(s.GetType(), "Step", AllocationProbe.Now() - before);
         }
     }
 
@@ -192,7 +201,7 @@ public sealed class Runtime : IDisposable
             var b = toStart[i];
             if (b.started || !b.IsLive) continue;
             b.started = true;
-            Invoke(b, static x => x.Start());
+            Invoke(b, static x => x.Start(), "Start");
         }
         toStart.RemoveRange(0, count);
     }
@@ -203,7 +212,7 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b != null && b.started && b.live) Invoke(b, static x => x.Update());
+            if (b != null && b.started && b.live) Invoke(b, static x => x.Update(), "Update");
         }
     }
 
@@ -213,7 +222,7 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b != null && b.started && b.live) Invoke(b, static x => x.LateUpdate());
+            if (b != null && b.started && b.live) Invoke(b, static x => x.LateUpdate(), "LateUpdate");
         }
     }
 
@@ -235,7 +244,7 @@ public sealed class Runtime : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var b = behaviours[i];
-                if (b != null && b.started && b.live) Invoke(b, static x => x.FixedUpdate());
+                if (b != null && b.started && b.live) Invoke(b, static x => x.FixedUpdate(), "FixedUpdate");
             }
             RunSystems(FrameStage.Fixed);
         }
@@ -246,17 +255,23 @@ public sealed class Runtime : IDisposable
         HostBeginRender?.Invoke(this);
         for (var i = 0; i < renderLayers.Count; i++)
         {
+            var probe = AllocationProbe;
+            var before = probe != null ? AllocationProbe.Now() : 0;
             try { renderLayers[i].Render(this); }
             catch (Exception e) { Report(this, e, renderLayers[i].GetType().Name); }
+            probe?.Add(renderLayers[i].GetType(), "Render", AllocationProbe.Now() - before);
         }
         RunSystems(FrameStage.Render);
         HostEndRender?.Invoke(this);
     }
 
-    private void Invoke(Behaviour b, Action<Behaviour> call)
+    private void Invoke(Behaviour b, Action<Behaviour> call, string phase)
     {
+        var probe = AllocationProbe;
+        var before = probe != null ? AllocationProbe.Now() : 0;
         try { call(b); }
         catch (Exception e) { Report(this, e, $"{b.Node.Name}.{b.GetType().Name}"); }
+        probe?.Add(b.GetType(), phase, AllocationProbe.Now() - before);
     }
 
     /// <summary>An exception from game code: logged to the runtime's log (or the process log), never thrown on.</summary>

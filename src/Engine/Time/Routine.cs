@@ -8,7 +8,9 @@ namespace Engine.Time;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new(2);
+    // The running enumerator; the ones it nested into wait below, made only when a routine nests (most never do).
+    private IEnumerator top;
+    private Stack<IEnumerator>? below;
     private WaitKind wait;
     private double resumeAt;
     private int framesLeft;
@@ -19,7 +21,7 @@ public sealed class Routine
     internal Routine(IRoutineOwner owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     private enum WaitKind { None, GameTime, RealTime, Frames, Until, Routine }
@@ -36,7 +38,6 @@ public sealed class Routine
         if (!WaitOver(clock)) return true;
         while (IsRunning)
         {
-            var top = stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -48,11 +49,16 @@ public sealed class Routine
             if (!IsRunning) return false;
             if (!moved)
             {
-                stack.Pop();
-                if (stack.Count == 0) { IsRunning = false; return false; }
+                if (below is not { Count: > 0 }) { IsRunning = false; return false; }
+                top = below.Pop();
                 continue;
             }
-            if (top.Current is IEnumerator nested) { stack.Push(nested); continue; }
+            if (top.Current is IEnumerator nested)
+            {
+                (below ??= new Stack<IEnumerator>(2)).Push(top);
+                top = nested;
+                continue;
+            }
             BeginWait(top.Current, clock);
             return true;
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using Engine.Hosting;
 using Engine.Scene;
@@ -23,7 +22,7 @@ public static class ExtendFun
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(fun);
         var wait = secondDic.GetOrAdd(delay, static d => new WaitForSeconds(d));
-        return Start(owner, AfterSeconds(wait, fun), "DelayDoSecond");
+        return IsLive(owner, "DelayDoSecond") ? owner.StartRoutine(DelayedCall.After(wait, fun)) : null;
     }
 
     private static readonly ConcurrentDictionary<float, WaitForSecondsRealtime> realSecondDic = new();
@@ -35,7 +34,7 @@ public static class ExtendFun
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(fun);
         var wait = realSecondDic.GetOrAdd(delay, static d => new WaitForSecondsRealtime(d));
-        return Start(owner, AfterRealSeconds(wait, fun), "DelayDoRealSecond");
+        return IsLive(owner, "DelayDoRealSecond") ? owner.StartRoutine(DelayedCall.After(wait, fun)) : null;
     }
 
     /// <summary>Runs <paramref name="fun"/> once after <paramref name="delay"/> frames; with 0 it has run when this returns.</summary>
@@ -43,41 +42,15 @@ public static class ExtendFun
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(fun);
-        return Start(owner, AfterFrames(delay, fun), "DelayDoFrame");
+        return IsLive(owner, "DelayDoFrame") ? owner.StartRoutine(DelayedCall.AfterFrames(delay, fun)) : null;
     }
 
-    private static Routine? Start(Behaviour owner, IEnumerator body, string what)
+    private static bool IsLive(Behaviour owner, string what)
     {
-        if (!owner.IsLive)
-        {
-            // Same as a call whose owner goes away before it is due: dropped, but said loudly.
-            Log.Error($"{what}: '{owner.Node?.Name}.{owner.GetType().Name}' is not live (inactive, disabled or destroyed); the call is dropped.");
-            return null;
-        }
-        return owner.StartRoutine(body);
-    }
-
-    private static IEnumerator AfterSeconds(WaitForSeconds wait, Action fun)
-    {
-        yield return wait;
-        fun();
-    }
-
-    private static IEnumerator AfterRealSeconds(WaitForSecondsRealtime wait, Action fun)
-    {
-        yield return wait;
-        fun();
-    }
-
-    private static IEnumerator AfterFrames(int delay, Action fun)
-    {
-        var counter = 0;
-        while (counter < delay)
-        {
-            yield return null;
-            counter++;
-        }
-        fun();
+        if (owner.IsLive) return true;
+        // Same as a call whose owner goes away before it is due: dropped, but said loudly.
+        Log.Error($"{what}: '{owner.Node?.Name}.{owner.GetType().Name}' is not live (inactive, disabled or destroyed); the call is dropped.");
+        return false;
     }
 
     /// <summary>Moves <paramref name="tf"/> under <paramref name="parent"/> keeping where it is in the world; with

@@ -13,6 +13,6 @@ public static class MenuSetup
         BattleScene.Register(runtime);
         runtime.GetOrAddService<DesktopKeys>();
         GameSettings.Apply(runtime);
-        if (runtime.HasDisplay) MenuWarm.Start();
+        if (runtime.HasDisplay) MenuWarm.Start(runtime);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Game;
 
@@ -12,10 +13,14 @@ public static class MenuWarm
     private static Task? pictures;
     private static int preparedBag;
 
-    /// <summary>Starts painting on the thread pool (once a process; the window host calls it at start-up).</summary>
-    public static void Start()
+    /// <summary>
+    /// Starts painting on the thread pool (once a process; the window host calls it at start-up), item icons
+    /// and cards at the size this window draws them.
+    /// </summary>
+    public static void Start(Runtime runtime)
     {
         if (pictures != null) return;
+        GameArt.FitIconPixels(runtime.UiCanvas().Scale);
         pictures = MenuSprites.Warm();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 using Engine.Scene;
 using Engine.Tween;
 using Engine.UI;
@@ -56,6 +57,8 @@ public class fightUI : Behaviour, ITemplateWired
         index = OpeningIndex(GameSet.instance);
         SetUIState();
         LaunchTimer.LevelSelectShown(this);
+        // The menu's pictures are painted and go up to the GPU in this frame: what painting them left behind goes after it.
+        if (Runtime.HasDisplay) MemoryTrim.AfterFrame(Runtime, "the main menu's first frame");
     }
 
     /// <summary>Back from a battle the page shows the map just played; otherwise <see cref="StartIndex"/>.</summary>

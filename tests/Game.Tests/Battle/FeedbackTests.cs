@@ -79,15 +79,37 @@ public class FeedbackTests
     public void The_gun_panel_counts_the_rounds_down_as_the_gun_fires()
     {
         using var b = new BattleHarness().Enter();
-        b.Seconds(0.6f);
-        var gun = b.ReadyGun();
-        b.Manager.TouchOnOff(true);
-        b.Seconds(player.CoverSeconds + 0.1f);
+        var gun = LeanOut(b);
         var cam = b.Player.cam;
         b.AddEnemy(cam.Position + cam.Forward * 12f);
         b.Seconds(0.5f);
         Assert.True(gun.ammoNum < 500);
         Assert.Equal(NumberText.Of(gun.ammoNum), b.Manager.mainGunUI.ammo.Value);
+    }
+
+    [Fact]
+    public void An_enemy_seen_through_glass_is_fired_at_and_the_first_shot_breaks_the_pane()
+    {
+        using var b = new BattleHarness().Enter();
+        var gun = LeanOut(b);
+        var cam = b.Player.cam;
+        var pane = new Node("Pane", b.Runtime.Scenes.SceneRoot) { Tag = BulletTags.Glass, Position = cam.Position + cam.Forward * 4f, Rotation = cam.Rotation };
+        pane.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(3f, 3f, 0.04f);
+        var g = pane.AddComponent<glass>();
+        b.AddEnemy(cam.Position + cam.Forward * 12f);
+        b.Seconds(0.5f);
+        Assert.True(g.Broken && pane.IsDestroyed, "the pane breaks");
+        Assert.True(gun.ammoNum < 500);
+    }
+
+    /// <summary>At the point with a loaded gun, leaned out and aiming.</summary>
+    private static Gun LeanOut(BattleHarness b)
+    {
+        b.Seconds(0.6f);
+        var gun = b.ReadyGun();
+        b.Manager.TouchOnOff(true);
+        b.Seconds(player.CoverSeconds + 0.1f);
+        return gun;
     }
 
     [Fact]

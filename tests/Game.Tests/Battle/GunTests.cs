@@ -202,6 +202,23 @@ public class GunTests : IDisposable
         Assert.Equal(1, gun.ani.Clips.First(c => c.Name.Contains(Gun.TakeOutClip)).Events.Count(e => e.FunctionName == nameof(Gun.GunChangeDone)));
     }
 
+    [Theory]
+    [InlineData("Gun_M4A1")]
+    [InlineData("Gun_Glock")]
+    public void The_attachments_sit_on_the_weapon_from_the_first_frame_the_gun_is_drawn(string bag)
+    {
+        // Made mid-frame, as the player makes its guns: the animator poses the weapon before the gun's first update.
+        Gun gun = null!;
+        OrvBasic.Common.ExtendFun.DelayDoFrame(range.Pool, 1, () =>
+        {
+            gun = range.Runtime.Templates.Instantiate(TemplateNames.GunMesh(bag), range.Root).GetComponent<Gun>()!;
+            gun.ShowQuality(4);
+        });
+        for (var i = 0; i < 4 && gun == null; i++) range.Run(1f / 60);
+        Assert.True(Vector3.Distance(gun.partNode.Position, gun.armNode.Position) < 1e-4f, "the parts stand where the weapon is");
+        Assert.True(MathF.Abs(Quaternion.Dot(gun.partNode.Rotation, gun.armNode.Rotation)) > 0.99999f, "and turn with it");
+    }
+
     public static TheoryData<string> Bags()
     {
         var d = new TheoryData<string>();

@@ -119,4 +119,27 @@ public sealed class ExtendFunTests : IDisposable
         HeadlessHost.Advance(runtime, 1);
         Assert.Equal(3, runs);
     }
+
+    [Fact]
+    public void A_call_started_from_a_finishing_call_keeps_its_own_delay_and_both_run_once()
+    {
+        // Finished call bodies are reused, and one may be handed out again while its last action still runs.
+        var inner = 0;
+        void Inner() => inner++;
+        void Outer()
+        {
+            runs++;
+            ExtendFun.DelayDoFrame(owner, 2, Inner);
+            ExtendFun.DelayDoSecond(owner, 0.5f, Inner);
+        }
+        ExtendFun.DelayDoFrame(owner, 1, Outer);
+        HeadlessHost.Advance(runtime, 1);
+        Assert.Equal((1, 0), (runs, inner));
+        HeadlessHost.Advance(runtime, 2);
+        Assert.Equal((1, 1), (runs, inner));
+        HeadlessHost.Advance(runtime, 28); // 0.5 s after the outer call ran
+        Assert.Equal((1, 2), (runs, inner));
+        HeadlessHost.Advance(runtime, 60);
+        Assert.Equal((1, 2), (runs, inner));
+    }
 }

@@ -38,6 +38,7 @@ public partial class GameManager
     public void StopGame()
     {
         if (Clock.IsPaused) return;
+        SaveKills();
         GameSet.instance.SetGameState(true);
         Runtime.Templates.Instantiate(gamePause, UINode);
     }
@@ -66,7 +67,7 @@ public partial class GameManager
         var data = hub.userData;
         if (data.LevelCheck < hub.mapIndex) data.LevelCheck = hub.mapIndex;
         data.checkLevelDatas[hub.mapIndex].winIndex++;
-        hub.SaveUserData();
+        SaveAll(hub);
         if (Runtime.Templates.Contains(hub.matter.GameDone))
         {
             wonBanner = Runtime.Templates.Instantiate(hub.matter.GameDone, UINode);
@@ -86,7 +87,7 @@ public partial class GameManager
     private void Lost(GameSet hub)
     {
         hub.userData.checkLevelDatas[hub.mapIndex].loseIndex++;
-        hub.SaveUserData();
+        SaveAll(hub);
         var screen = Runtime.Templates.Instantiate(lossUI, UINode).GetComponent<gameOverLoss>();
         screen?.SetUIState(hub.mapIndex, WaveIndex, ActiveLayout?.levelNum ?? 0);
     }

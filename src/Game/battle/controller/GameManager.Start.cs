@@ -27,6 +27,7 @@ public partial class GameManager
         touchOnOff = TouchOnOff;
         touchMove = TouchMove;
         focusChanged = OnFocusChanged;
+        shuttingDown = OnShuttingDown;
     }
 
     protected override void Start()
@@ -50,6 +51,7 @@ public partial class GameManager
         MapPrice = hub.DealLevelPrice(hub.mapIndex);
         Prewarm();
         Runtime.FocusChanged += focusChanged;
+        Runtime.ShuttingDown += shuttingDown;
         Log.Info("battle start: map " + map);
         SetMap(hub.mapIndex);
         PlayerSkillBar.SetActive(!hub.NeedTeach);
@@ -58,7 +60,12 @@ public partial class GameManager
 
     protected override void OnDestroy()
     {
-        if (Node.Runtime != null) Runtime.FocusChanged -= focusChanged;
+        SaveKills();
+        if (Node.Runtime != null)
+        {
+            Runtime.FocusChanged -= focusChanged;
+            Runtime.ShuttingDown -= shuttingDown;
+        }
         var hub = GameSet.instance;
         if (hub.gameManager == this) hub.gameManager = null;
         if (hub.mainCanvas == mainCanvas) hub.mainCanvas = null;

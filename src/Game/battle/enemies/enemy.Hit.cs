@@ -51,7 +51,9 @@ public partial class enemy
         var hub = GameSet.instance;
         hub.userData.missionData.dayMission.killMission.nowIndex++;
         hub.userData.missionData.mainMission.killEnemyMission.nowIndex++;
-        hub.SaveUserData();
+        var manager = hub.gameManager;
+        if (manager != null) manager.SaveKillLater();
+        else hub.SaveUserData();
     }
 
     private void UntagParts()

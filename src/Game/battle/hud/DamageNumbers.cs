@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.UI;
 
 namespace Game;
 
@@ -12,6 +13,7 @@ public sealed class DamageNumbers
     private readonly TemplateRegistry templates;
     private readonly string template;
     private readonly Node parent;
+    private readonly List<Text> texts = new();
 
     public DamageNumbers(TemplateRegistry templates, string template, Node parent)
     {
@@ -46,6 +48,18 @@ public sealed class DamageNumbers
         var node = templates.Instantiate(template, parent);
         var number = node.GetComponent<bloodUI>() ?? throw new InvalidOperationException($"template '{template}' has no bloodUI");
         number.pool = this;
+        LayOutTexts(node);
         return number;
+    }
+
+    // The critical and head tags start hidden: laid out now, their first showing builds no glyph lists mid-fight.
+    private void LayOutTexts(Node node)
+    {
+        var canvas = node.Runtime?.UiCanvas();
+        if (canvas == null) return;
+        texts.Clear();
+        node.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var t in texts) t.EnsureLayout(canvas);
+        texts.Clear();
     }
 }

@@ -1,7 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Engine.Hosting;
 using Engine.Scene;
-using OrvBasic.Common;
+using Engine.Time;
 
 namespace Game;
 
@@ -21,9 +22,11 @@ public class enemyPoint : Behaviour
     public int dataIndex;
     public List<enemy> waitAwake = new();
 
-    private Action bornNext = null!;
-    private Action checkClear = null!;
+    private static readonly WaitForSeconds BornWait = new(BornGap);
+    private static readonly WaitForSeconds PollWait = new(ClearPoll);
+
     private Action walkOn = null!;
+    private Routine? wave;
     private bool cleared;
 
     /// <summary>True once the point was cleared and paid.</summary>
@@ -31,8 +34,6 @@ public class enemyPoint : Behaviour
 
     protected override void Awake()
     {
-        bornNext = BornEnemy;
-        checkClear = CheckClear;
         walkOn = WalkOn;
     }
 
@@ -64,11 +65,33 @@ public class enemyPoint : Behaviour
         StartBorn();
     }
 
-    /// <summary>Spawns the next wave enemy after a short gap, or, with all spawned, checks once a second whether the point is clear.</summary>
+    /// <summary>Spawns the wave's enemies a short gap apart, then checks once a second whether the point is clear.</summary>
     public void StartBorn()
     {
-        if (index < allConfig.Count) ExtendFun.DelayDoSecond(this, BornGap, bornNext);
-        else ExtendFun.DelayDoSecond(this, ClearPoll, checkClear);
+        if (wave is { IsRunning: true }) return;
+        if (!IsLive)
+        {
+            Log.Error($"wave '{Node.Name}' is not live; it cannot start");
+            return;
+        }
+        // One routine for the whole wave: a fresh delayed call per spawn and per poll would allocate every second.
+        wave = StartRoutine(Wave());
+    }
+
+    private IEnumerator Wave()
+    {
+        while (index < allConfig.Count)
+        {
+            yield return BornWait;
+            BornEnemy();
+        }
+        while (true)
+        {
+            yield return PollWait;
+            if (allEnemyMap.Count != 0) continue;
+            Next();
+            yield break;
+        }
     }
 
     private void BornEnemy()
@@ -79,13 +102,6 @@ public class enemyPoint : Behaviour
         born.enemy.SetConfig(born.enemyHardData, born.enemyDealData, config.EndPos, this, config.needCover);
         allEnemyMap[born.enemy.Node.InstanceId] = born.enemy;
         index++;
-        StartBorn();
-    }
-
-    private void CheckClear()
-    {
-        if (allEnemyMap.Count == 0) Next();
-        else StartBorn();
     }
 
     /// <summary>A dying enemy of this point, by its root's instance id; unknown keys change nothing.</summary>
@@ -104,6 +120,8 @@ public class enemyPoint : Behaviour
         var p = gm?.player;
         if (gm == null || p == null || p.Node.IsDestroyed || cleared) return;
         cleared = true;
+        // A cleared point is a quiet moment: the wave's kills are stored now, not one save per kill.
+        gm.SaveKills();
         Log.Info("玩家过关,加金币");
         gm.MoneyNum += gm.coinAdd;
         gm.SetMoneyShow();

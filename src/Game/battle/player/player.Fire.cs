@@ -35,14 +35,17 @@ public partial class player
         else if (manager.touchOn) GunShoot(shootPoint.Position);
     }
 
-    /// <summary>The view ray from the camera's centre, at most 50 units, rests on an enemy (the player's own body is looked through).</summary>
+    /// <summary>
+    /// The view ray from the camera's centre, at most 50 units, rests on an enemy. The player's own body and glass are
+    /// looked through: an enemy seen behind a pane is fired at, and the first bullet breaks the pane on its way.
+    /// </summary>
     public bool EnemyInView(out Vector3 hitPoint)
     {
         var count = Runtime.Physics().RaycastAll(cam.Position, cam.Forward, ViewRange, viewHits);
         for (var i = 0; i < count; i++)
         {
             var hit = viewHits[i];
-            if (hit.Tag == BulletTags.Player) continue;
+            if (hit.Tag is BulletTags.Player or BulletTags.Glass) continue;
             hitPoint = hit.Point;
             return hit.Tag == BulletTags.Enemy;
         }

@@ -40,7 +40,8 @@ public class BulletScript : Behaviour, IPooled
 
     private float lifeLeft;
     private Vector3 launchedAt;
-    private readonly List<RaycastHit> hits = new();
+    // Sized when the pool makes the bullet: a crowded sweep must not grow it in flight.
+    private readonly List<RaycastHit> hits = new(16);
 
     /// <summary>Places the bullet at the muzzle, gives it its speed along the muzzle's forward, and lets it fly.</summary>
     public void Launch(Vector3 position, Quaternion rotation, float speed)
@@ -149,7 +150,9 @@ public class BulletScript : Behaviour, IPooled
                 break;
             case BulletTags.Glass:
                 ShowEffect(glassID, hit);
-                (node.GetComponentInParent<glass>()?.Node ?? node).Destroy();
+                var pane = node.GetComponentInParent<glass>();
+                if (pane != null) pane.HitMe();
+                else node.Destroy();
                 break;
         }
         DestroyMe();

@@ -16,12 +16,12 @@ internal static class ArmourArt
     private static readonly Color4 Steel = ArtColor.Hex("#7D8691");
     private static readonly Color4 Trim = ArtColor.Hex("#FFC93C");
 
-    public static PixelImage Render(string id, int tier) => id switch
+    public static PixelImage Render(string id, int tier, int size = IconKit.Size) => id switch
     {
-        ArtNames.Head_1 => Helmet(tier),
-        ArtNames.Body_1 => Vest(tier),
-        ArtNames.Hand_1 => Glove(tier),
-        ArtNames.Knee_1 => KneePad(tier),
+        ArtNames.Head_1 => Helmet(tier, size),
+        ArtNames.Body_1 => Vest(tier, size),
+        ArtNames.Hand_1 => Glove(tier, size),
+        ArtNames.Knee_1 => KneePad(tier, size),
         _ => throw new KeyNotFoundException($"no armour model '{id}'"),
     };
 
@@ -29,9 +29,9 @@ internal static class ArmourArt
 
     private static void Piece(Painter p, VectorPath path, Color4 c) => p.FillBeveled(path, Shade(path, c), Soft);
 
-    private static PixelImage Helmet(int tier)
+    private static PixelImage Helmet(int tier, int size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var accent = ArtColor.Tier(tier);
         var strap = new VectorPath().MoveTo(66, 168).CubicTo(78, 230, 178, 230, 190, 168);
         p.Stroke(strap, ArtColor.Dark(Webbing, 0.2f), new StrokeStyle(12));
@@ -76,9 +76,9 @@ internal static class ArmourArt
         return Finish(img, p);
     }
 
-    private static PixelImage Vest(int tier)
+    private static PixelImage Vest(int tier, int size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var accent = ArtColor.Tier(tier);
         var tan = ArtColor.Hex("#7F8A52");
         Piece(p, new VectorPath().AddRoundRect(70, 30, 34, 52, 10), Webbing);
@@ -116,9 +116,9 @@ internal static class ArmourArt
         return Finish(img, p);
     }
 
-    private static PixelImage Glove(int tier)
+    private static PixelImage Glove(int tier, int size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var accent = ArtColor.Tier(tier);
         var cloth = ArtColor.Hex("#434A54");
         Piece(p, Capsule(50, 166, 90, 124, 21), cloth);
@@ -143,9 +143,9 @@ internal static class ArmourArt
         return Finish(img, p);
     }
 
-    private static PixelImage KneePad(int tier)
+    private static PixelImage KneePad(int tier, int size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var accent = ArtColor.Tier(tier);
         Piece(p, new VectorPath().AddRoundRect(28, 70, 200, 30, 10), Webbing);
         Piece(p, new VectorPath().AddRoundRect(28, 168, 200, 30, 10), Webbing);

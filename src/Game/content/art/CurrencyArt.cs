@@ -7,9 +7,9 @@ namespace Game;
 /// <summary>Coin, diamond, experience star, video ticket and stamina bolt.</summary>
 internal static class CurrencyArt
 {
-    public static PixelImage Coin()
+    public static PixelImage Coin(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         p.FillEllipse(128, 140, 96, 94, ArtColor.Hex("#C46F00"));
         p.FillCircle(128, 124, 96, Paint.Radial(104, 92, 130, new GradientStop(0, ArtColor.Hex("#FFF3A6")), new GradientStop(0.45f, ArtColor.Hex("#FFC52E")), new GradientStop(1, ArtColor.Hex("#E88A00"))));
         p.StrokeCircle(128, 124, 76, 6, ArtColor.Alpha(ArtColor.Hex("#B86200"), 0.55f));
@@ -22,9 +22,9 @@ internal static class CurrencyArt
         return Finish(img, p);
     }
 
-    public static PixelImage Diamond()
+    public static PixelImage Diamond(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var outline = new VectorPath().AddPolygon(48, 98, 90, 52, 166, 52, 208, 98, 128, 220);
         p.Fill(outline, ArtColor.Hex("#1F6FD9"));
         Facet(p, "#BDF4FF", 90, 52, 166, 52, 150, 98, 106, 98);
@@ -40,9 +40,9 @@ internal static class CurrencyArt
         return Finish(img, p);
     }
 
-    public static PixelImage ExpStar()
+    public static PixelImage ExpStar(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var star = new VectorPath().AddStar(128, 134, 5, 106, 50);
         p.Stroke(star, ArtColor.Hex("#2F6BFF"), new StrokeStyle(22));
         p.Fill(star, ArtColor.Hex("#2F6BFF"));
@@ -55,9 +55,9 @@ internal static class CurrencyArt
         return Finish(img, p);
     }
 
-    public static PixelImage Ticket()
+    public static PixelImage Ticket(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         p.Rotate(-14, 128, 128);
         var body = new VectorPath().AddRoundRect(28, 72, 200, 112, 16)
             .AddCircle(28, 128, 18, counterClockwise: true).AddCircle(228, 128, 18, counterClockwise: true);
@@ -71,9 +71,9 @@ internal static class CurrencyArt
         return Finish(img, p);
     }
 
-    public static PixelImage Stamina()
+    public static PixelImage Stamina(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var bolt = new VectorPath().AddPolygon(156, 20, 62, 142, 118, 142, 92, 236, 196, 102, 138, 102, 170, 20);
         p.Stroke(bolt, ArtColor.Hex("#FFB800"), new StrokeStyle(12, LineCap.Round, LineJoin.Round));
         p.FillBeveled(bolt, Paint.Linear(0, 20, 0, 236, new GradientStop(0, ArtColor.Hex("#FFF7A8")), new GradientStop(0.5f, ArtColor.Stamina), new GradientStop(1, ArtColor.Hex("#FFB800"))),

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Item cards behind icons: a rounded square in the tier colour with a light border; special guns get
-/// a gold border with corner studs over the same tier background. 256 px, opaque inside the corners.
+/// a gold border with corner studs over the same tier background. Drawn on a 256 px grid (painted at any
+/// size), opaque inside the corners.
 /// </summary>
 internal static class FrameArt
 {
@@ -16,10 +17,11 @@ internal static class FrameArt
     private static readonly Color4 GoldMid = ArtColor.Hex("#FFC531");
     private static readonly Color4 GoldDark = ArtColor.Hex("#C77A00");
 
-    public static PixelImage Quality(int tier, bool special)
+    public static PixelImage Quality(int tier, bool special, int size = Size)
     {
-        var img = new PixelImage(Size, Size);
+        var img = new PixelImage(size, size);
         var p = new Painter(img);
+        if (size != Size) p.Scale(size / (float)Size);
         var c = ArtColor.Tier(tier);
         var outer = new VectorPath().AddRoundRect(2, 2, 252, 252, Radius);
         p.Fill(outer, ArtColor.Outline);

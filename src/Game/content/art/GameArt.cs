@@ -20,7 +20,29 @@ public static class GameArt
     {
         var (baseName, tier) = Split(name);
         baseName = IconCatalog.Canonical(baseName);
-        return Cached("icon:" + ArtNames.Tiered(baseName, tier), () => IconCatalog.Make(baseName, tier));
+        var size = IconPixels;
+        return Cached("icon:" + ArtNames.Tiered(baseName, tier) + ":" + size, () => IconCatalog.Make(baseName, tier, size));
+    }
+
+    /// <summary>
+    /// The pixel size icons and item cards are painted at: 256 (their art's own grid) until a window sets it
+    /// with <see cref="FitIconPixels"/>. HUD marks, chips, perks and shop art stay at 256.
+    /// </summary>
+    public static int IconPixels { get; private set; } = IconKit.Size;
+
+    /// <summary>
+    /// Paints icons and item cards from now on with as many pixels as a 256-unit icon covers on a canvas drawn
+    /// at <paramref name="canvasScale"/>, rounded up to a power of two: a small window keeps no pixels it
+    /// never shows (a 540 px wide one a quarter of them).
+    /// </summary>
+    public static void FitIconPixels(float canvasScale) => IconPixels = IconPixelsFor(canvasScale);
+
+    /// <summary>The icon size <see cref="FitIconPixels"/> picks for a canvas scale: 64 to 256, a power of two.</summary>
+    public static int IconPixelsFor(float canvasScale)
+    {
+        var size = 64;
+        while (size < IconKit.Size && size < IconKit.Size * canvasScale) size *= 2;
+        return size;
     }
 
     /// <summary>The icon of a gun or armour model at a quality tier (0 to 4).</summary>
@@ -51,7 +73,8 @@ public static class GameArt
     public static PixelImage Frame(int tier, bool special = false)
     {
         tier = Math.Clamp(tier, 0, ArtNames.Tiers - 1);
-        return Cached((special ? "frame:special:" : "frame:") + tier, () => FrameArt.Quality(tier, special));
+        var size = IconPixels;
+        return Cached((special ? "frame:special:" : "frame:") + tier + ":" + size, () => FrameArt.Quality(tier, special, size));
     }
 
     /// <summary>

@@ -3,10 +3,13 @@ using Engine.Rendering;
 
 namespace Game;
 
-/// <summary>Which painter makes which icon name; tiered names pass their tier, the others get 0.</summary>
+/// <summary>
+/// Which painter makes which icon name; tiered names pass their tier, the others get 0. Item, currency, tab and
+/// menu icons are painted at the pixel size asked for (their art is drawn on a 256 px grid); the rest at 256.
+/// </summary>
 internal static class IconCatalog
 {
-    private static readonly Dictionary<string, Func<int, PixelImage>> Makers = Build();
+    private static readonly Dictionary<string, Func<int, int, PixelImage>> Makers = Build();
 
     // Reward kinds that name an item kind show that slot's (only) model.
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
@@ -28,67 +31,67 @@ internal static class IconCatalog
 
     public static bool Contains(string baseName) => Makers.ContainsKey(Canonical(baseName));
 
-    public static PixelImage Make(string baseName, int tier) =>
+    public static PixelImage Make(string baseName, int tier, int size = IconKit.Size) =>
         Makers.TryGetValue(Canonical(baseName), out var make)
-            ? make(tier)
+            ? make(tier, size)
             : throw new KeyNotFoundException($"no icon named '{baseName}'");
 
-    private static Dictionary<string, Func<int, PixelImage>> Build()
+    private static Dictionary<string, Func<int, int, PixelImage>> Build()
     {
-        var m = new Dictionary<string, Func<int, PixelImage>>(StringComparer.Ordinal);
+        var m = new Dictionary<string, Func<int, int, PixelImage>>(StringComparer.Ordinal);
         foreach (var gun in ArtNames.Guns)
         {
             var id = gun;
-            m[id] = t => GunIconPainter.Render(id, t);
+            m[id] = (t, size) => GunIconPainter.Render(id, t, size);
         }
         foreach (var a in ArtNames.Armour)
         {
             var id = a;
-            m[id] = t => ArmourArt.Render(id, t);
+            m[id] = (t, size) => ArmourArt.Render(id, t, size);
         }
         foreach (var slot in new[] { "Gun", "Head", "Body", "Hand", "Knee" })
         {
             var s = slot;
-            m[s + "Chip"] = _ => ChipArt.Render(s, false);
-            m[s + "ChipPlus"] = _ => ChipArt.Render(s, true);
+            m[s + "Chip"] = (_, _) => ChipArt.Render(s, false);
+            m[s + "ChipPlus"] = (_, _) => ChipArt.Render(s, true);
         }
-        m[ArtNames.Chip] = _ => ChipArt.Render("", false);
-        m[ArtNames.ChipPlus] = _ => ChipArt.Render("", true);
-        m[ArtNames.Coin] = _ => CurrencyArt.Coin();
-        m[ArtNames.Rock] = _ => CurrencyArt.Diamond();
-        m[ArtNames.Exp] = _ => CurrencyArt.ExpStar();
-        m[ArtNames.Ticket] = _ => CurrencyArt.Ticket();
-        m[ArtNames.Power] = _ => CurrencyArt.Stamina();
-        m[ArtNames.TabFight] = _ => TabIconArt.Fight();
-        m[ArtNames.TabBag] = _ => TabIconArt.Bag();
-        m[ArtNames.TabMission] = _ => TabIconArt.Mission();
-        m[ArtNames.TabStore] = _ => TabIconArt.Store();
-        m[ArtNames.SignIn] = _ => TabIconArt.SignIn();
-        m[ArtNames.Talent] = _ => TabIconArt.Talent();
-        m[ArtNames.Settings] = _ => UiIconArt.Settings();
-        m[ArtNames.Plus] = _ => UiIconArt.Plus();
-        m[ArtNames.Lock] = _ => UiIconArt.Lock();
-        m[ArtNames.ArrowLeft] = _ => UiIconArt.Arrow(false);
-        m[ArtNames.ArrowRight] = _ => UiIconArt.Arrow(true);
-        m[ArtNames.Close] = _ => UiIconArt.Close();
-        m[ArtNames.Check] = _ => UiIconArt.Check();
-        m[ArtNames.Video] = _ => UiIconArt.Video();
-        m[ArtNames.RedDot] = _ => UiIconArt.RedDot();
-        m[ArtNames.Chest] = _ => ShopIconArt.Chest(false);
-        m[ArtNames.ChestLegend] = _ => ShopIconArt.Chest(true);
-        m[ArtNames.DiamondBag] = _ => ShopIconArt.DiamondBag();
-        m[ArtNames.ChestOpen] = _ => ShopIconArt.ChestOpen();
-        m[ArtNames.CoinPile] = _ => ShopIconArt.CoinPile();
-        m[ArtNames.Crosshair] = _ => HudArt.Crosshair();
-        m[ArtNames.HitMarkBody] = _ => HudArt.HitMark(false);
-        m[ArtNames.HitMarkHead] = _ => HudArt.HitMark(true);
-        m[ArtNames.ReloadRing] = _ => HudArt.ReloadRing();
-        m[ArtNames.Warning] = _ => HudArt.Warning();
-        m[ArtNames.HeadBurst] = _ => HudArt.HeadBurst();
+        m[ArtNames.Chip] = (_, _) => ChipArt.Render("", false);
+        m[ArtNames.ChipPlus] = (_, _) => ChipArt.Render("", true);
+        m[ArtNames.Coin] = (_, size) => CurrencyArt.Coin(size);
+        m[ArtNames.Rock] = (_, size) => CurrencyArt.Diamond(size);
+        m[ArtNames.Exp] = (_, size) => CurrencyArt.ExpStar(size);
+        m[ArtNames.Ticket] = (_, size) => CurrencyArt.Ticket(size);
+        m[ArtNames.Power] = (_, size) => CurrencyArt.Stamina(size);
+        m[ArtNames.TabFight] = (_, size) => TabIconArt.Fight(size);
+        m[ArtNames.TabBag] = (_, size) => TabIconArt.Bag(size);
+        m[ArtNames.TabMission] = (_, size) => TabIconArt.Mission(size);
+        m[ArtNames.TabStore] = (_, size) => TabIconArt.Store(size);
+        m[ArtNames.SignIn] = (_, size) => TabIconArt.SignIn(size);
+        m[ArtNames.Talent] = (_, size) => TabIconArt.Talent(size);
+        m[ArtNames.Settings] = (_, size) => UiIconArt.Settings(size);
+        m[ArtNames.Plus] = (_, size) => UiIconArt.Plus(size);
+        m[ArtNames.Lock] = (_, size) => UiIconArt.Lock(size);
+        m[ArtNames.ArrowLeft] = (_, size) => UiIconArt.Arrow(false, size);
+        m[ArtNames.ArrowRight] = (_, size) => UiIconArt.Arrow(true, size);
+        m[ArtNames.Close] = (_, size) => UiIconArt.Close(size);
+        m[ArtNames.Check] = (_, size) => UiIconArt.Check(size);
+        m[ArtNames.Video] = (_, size) => UiIconArt.Video(size);
+        m[ArtNames.RedDot] = (_, size) => UiIconArt.RedDot(size);
+        m[ArtNames.Chest] = (_, _) => ShopIconArt.Chest(false);
+        m[ArtNames.ChestLegend] = (_, _) => ShopIconArt.Chest(true);
+        m[ArtNames.DiamondBag] = (_, _) => ShopIconArt.DiamondBag();
+        m[ArtNames.ChestOpen] = (_, _) => ShopIconArt.ChestOpen();
+        m[ArtNames.CoinPile] = (_, _) => ShopIconArt.CoinPile();
+        m[ArtNames.Crosshair] = (_, _) => HudArt.Crosshair();
+        m[ArtNames.HitMarkBody] = (_, _) => HudArt.HitMark(false);
+        m[ArtNames.HitMarkHead] = (_, _) => HudArt.HitMark(true);
+        m[ArtNames.ReloadRing] = (_, _) => HudArt.ReloadRing();
+        m[ArtNames.Warning] = (_, _) => HudArt.Warning();
+        m[ArtNames.HeadBurst] = (_, _) => HudArt.HeadBurst();
         foreach (var type in ArtNames.PerkTypes)
         {
             var t = type;
-            m[ArtNames.Perk(t)] = _ => PerkIconArt.Render(t);
+            m[ArtNames.Perk(t)] = (_, _) => PerkIconArt.Render(t);
         }
         return m;
     }

@@ -9,9 +9,9 @@ internal static class TabIconArt
 {
     private static Bevel Gloss => new(ArtColor.Alpha(Color4.White, 0.4f), 6, ArtColor.Alpha(Color4.Black, 0.22f), 7, ArtColor.Alpha(ArtColor.Outline, 0.55f), 2);
 
-    public static PixelImage Fight()
+    public static PixelImage Fight(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         p.FillCircle(128, 128, 92, Paint.Radial(128, 110, 110, ArtColor.Hex("#FFE17A"), ArtColor.Hex("#F08A00")));
         p.FillRing(128, 128, 92, 72, ArtColor.Hex("#FFF4C4"));
         p.FillRing(128, 128, 50, 34, ArtColor.Hex("#E0412F"));
@@ -26,9 +26,9 @@ internal static class TabIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Bag()
+    public static PixelImage Bag(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var olive = ArtColor.Hex("#7C8C4A");
         p.Stroke(new VectorPath().MoveTo(96, 64).QuadTo(96, 24, 128, 24).QuadTo(160, 24, 160, 64), ArtColor.Hex("#4E5834"), new StrokeStyle(14));
         var body = new VectorPath().AddRoundRect(48, 56, 160, 180, 40);
@@ -42,9 +42,9 @@ internal static class TabIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Mission()
+    public static PixelImage Mission(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var board = new VectorPath().AddRoundRect(44, 36, 168, 204, 22);
         p.FillBeveled(board, Shade(board, ArtColor.Hex("#B8743A")), Gloss);
         p.FillRoundRect(62, 60, 132, 164, 10, ArtColor.Hex("#FFF8E8"));
@@ -59,9 +59,9 @@ internal static class TabIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Store()
+    public static PixelImage Store(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var wall = new VectorPath().AddRoundRect(52, 104, 152, 124, 12);
         p.FillBeveled(wall, Shade(wall, ArtColor.Hex("#FFE9C2")), Gloss);
         p.FillRoundRect(76, 148, 46, 80, 8, ArtColor.Hex("#3B8DF5"));
@@ -82,9 +82,9 @@ internal static class TabIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage SignIn()
+    public static PixelImage SignIn(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var page = new VectorPath().AddRoundRect(36, 48, 184, 180, 24);
         p.FillBeveled(page, Shade(page, ArtColor.Hex("#FFFFFF"), 0.1f, 0.12f), Gloss);
         var head = new VectorPath().AddRoundRect(36, 48, 184, 54, 24, 24, 0, 0);
@@ -94,9 +94,9 @@ internal static class TabIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Talent()
+    public static PixelImage Talent(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var hex = new VectorPath();
         for (var i = 0; i < 6; i++)
         {

@@ -9,9 +9,9 @@ internal static class UiIconArt
 {
     private static Bevel Gloss => new(ArtColor.Alpha(Color4.White, 0.45f), 6, ArtColor.Alpha(Color4.Black, 0.22f), 7, default, 0);
 
-    public static PixelImage Settings()
+    public static PixelImage Settings(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var gear = new VectorPath();
         const int teeth = 8;
         for (var i = 0; i < teeth * 4; i++)
@@ -30,18 +30,18 @@ internal static class UiIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Plus()
+    public static PixelImage Plus(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var box = new VectorPath().AddRoundRect(28, 28, 200, 200, 48);
         p.FillBeveled(box, Paint.Linear(0, 28, 0, 228, ArtColor.Hex("#8DF06A"), ArtColor.Hex("#27A83A")), Gloss);
         Cross(p, 128, 128, 62, 34, Color4.White, 0);
         return Finish(img, p);
     }
 
-    public static PixelImage Lock()
+    public static PixelImage Lock(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         p.Stroke(new VectorPath().MoveTo(80, 120).LineTo(80, 90).ArcTo(128, 90, 48, 48, 180, 180).LineTo(176, 120),
             ArtColor.Hex("#AEB8C6"), new StrokeStyle(26, LineCap.Butt));
         p.Stroke(new VectorPath().MoveTo(80, 120).LineTo(80, 90).ArcTo(128, 90, 48, 48, 180, 180).LineTo(176, 120),
@@ -53,9 +53,9 @@ internal static class UiIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Arrow(bool right)
+    public static PixelImage Arrow(bool right, int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         if (!right) p.Translate(256, 0).Scale(-1, 1);
         var arrow = new VectorPath().AddPolygon(40, 96, 124, 96, 124, 44, 220, 128, 124, 212, 124, 160, 40, 160);
         p.Stroke(arrow, ArtColor.Hex("#F5A200"), new StrokeStyle(22));
@@ -63,27 +63,27 @@ internal static class UiIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage Close()
+    public static PixelImage Close(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var disc = new VectorPath().AddCircle(128, 128, 104);
         p.FillBeveled(disc, Paint.Linear(0, 24, 0, 232, ArtColor.Hex("#FF8A7A"), ArtColor.Hex("#D9262B")), Gloss);
         Cross(p, 128, 128, 56, 30, Color4.White, 45);
         return Finish(img, p);
     }
 
-    public static PixelImage Check()
+    public static PixelImage Check(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var disc = new VectorPath().AddCircle(128, 128, 104);
         p.FillBeveled(disc, Paint.Linear(0, 24, 0, 232, ArtColor.Hex("#8DF06A"), ArtColor.Hex("#22A03A")), Gloss);
         p.Stroke(new VectorPath().MoveTo(74, 132).LineTo(110, 168).LineTo(182, 92), Color4.White, new StrokeStyle(30));
         return Finish(img, p);
     }
 
-    public static PixelImage Video()
+    public static PixelImage Video(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         var lens = new VectorPath().AddPolygon(170, 112, 226, 78, 226, 178, 170, 144);
         p.FillBeveled(lens, Paint.Linear(0, 78, 0, 178, ArtColor.Hex("#B58CFF"), ArtColor.Hex("#6A36D9")), Gloss);
         var body = new VectorPath().AddRoundRect(26, 64, 156, 128, 30);
@@ -94,9 +94,9 @@ internal static class UiIconArt
         return Finish(img, p);
     }
 
-    public static PixelImage RedDot()
+    public static PixelImage RedDot(int size = IconKit.Size)
     {
-        var (img, p) = Canvas();
+        var (img, p) = Canvas(size);
         p.FillCircle(128, 128, 96, Color4.White);
         var dot = new VectorPath().AddCircle(128, 128, 80);
         p.FillBeveled(dot, Paint.Radial(108, 100, 110, ArtColor.Hex("#FF8A80"), ArtColor.Hex("#E0201E")), Gloss);

@@ -26,12 +26,18 @@ public static class BattleHudLook
     public const float AimHandle = 60f;
     public const float AimKnob = 110f;
 
+    // The first-person gun fills the lower right: from x 600 and y 1080 in a tall window, and from x 460 and
+    // y 1060 in a wide one, where the canvas is a column in the window's middle. Every control sits in the lower left
+    // column, clear of both: the gun panels at the bottom, the fight buttons in two rows above them.
     public static readonly UiRect MainGun = new(24, 1548, 420, 164);
     public static readonly UiRect SecGun = new(24, 1730, 420, 164);
-    public static readonly UiRect SkillButton = new(852, 1664, 200, 200);
-    public static readonly UiRect GrenadeButton = new(680, 1740, 150, 150);
-    public static readonly UiRect ReloadButton = new(900, 1480, 150, 150);
-    public static readonly UiRect AutoSwitch = new(680, 1560, 200, 150);
+    public static readonly UiRect SkillButton = new(250, 1318, 190, 190);
+    public static readonly UiRect GrenadeButton = new(40, 1338, 150, 150);
+    public static readonly UiRect ReloadButton = new(290, 1140, 140, 140);
+    public static readonly UiRect AutoSwitch = new(24, 1140, 200, 144);
+
+    /// <summary>The gun's silhouette in canvas units, in a 9:16 window and in a 16:9 one: no control may cover either.</summary>
+    public static readonly UiRect[] GunZones = { new(600, 1080, 480, 840), new(460, 1060, 620, 860) };
 
     public static readonly Color4 Glass = Color4.FromHex("#14182099");
     public static readonly Color4 Using = Color4.FromHex("#FFB000");

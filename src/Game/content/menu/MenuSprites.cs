@@ -21,9 +21,16 @@ public static class MenuSprites
     public static Sprite Get(Runtime? runtime, string name)
     {
         var registry = runtime?.TryGetService<SpriteRegistry>();
-        if (registry != null && registry.TryGet(name, out var image))
-            return wrapped.GetValue(image, img => new Sprite(img, name: name));
+        if (registry != null && registry.TryGet(name, out var image)) return Wrapped(image, name);
         return painted.GetOrAdd(name, PaintNamed);
+    }
+
+    // No lambda over the name: a closure here would be made on every call, and the battle asks each shot.
+    private static Sprite Wrapped(PixelImage image, string name)
+    {
+        if (wrapped.TryGetValue(image, out var sprite)) return sprite;
+        wrapped.TryAdd(image, new Sprite(image, name: name));
+        return wrapped.TryGetValue(image, out sprite) ? sprite : throw new InvalidOperationException($"sprite '{name}' was not kept");
     }
 
     /// <summary>Paints the menu's icons, frames and skins on the thread pool while the loading bar runs.</summary>

@@ -126,6 +126,8 @@ public class EnemyTests : IDisposable
 
         Assert.True(e.Die);
         Assert.False(field.Manager.killTips.ActiveSelf);
+        Assert.True(field.Manager.HasUnsavedKills);
+        field.Manager.SaveKills(); // stored at the fight's next safe moment, not in the kill's frame
         var saved = field.Harness.StoredDocument().missionData;
         Assert.Equal(day + 1, saved.dayMission.killMission.nowIndex);
         Assert.Equal(main + 1, saved.mainMission.killEnemyMission.nowIndex);

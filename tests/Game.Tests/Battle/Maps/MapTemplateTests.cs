@@ -103,6 +103,53 @@ public class MapTemplateTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Shots_at_enemies_from_a_cover_point_meet_glass_that_breaks(int level)
+    {
+        var layout = Show(level);
+        var lines = GlassLines(layout);
+        Assert.True(lines.Count > 0, "no fire spot is seen through glass from any cover point");
+        Assert.All(layout.levelData.Where(p => p.canOpe), p => Assert.Contains(lines, l => l.point == p));
+
+        var (_, eye, target, pane) = lines[0];
+        var pool = new Node("bulletPool", h.Runtime.Scenes.SceneRoot).AddComponent<bulletPool>();
+        HeadlessHost.Advance(h.Runtime, 1);
+        var shot = pool.CreateBulletByID(0)!;
+        shot.SetShellDataForAI(ShellData.ForEnemy(1));
+        shot.fromPlayer = true;
+        shot.Launch(eye, Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, Vector3.Normalize(target - eye), Vector3.UnitY)), EffectLook.PlayerBulletSpeed);
+        HeadlessHost.Advance(h.Runtime, 30);
+        Assert.True(pane.IsDestroyed, "the pane breaks");
+        Assert.NotEqual(GlassLines(layout).FirstOrDefault().pane, pane);
+    }
+
+    /// <summary>
+    /// Lines from a leaning eye to the chest of an enemy at a fire spot, inside the touch aim's reach and the view
+    /// ray's length, whose first solid crossing is a pane.
+    /// </summary>
+    private List<(point point, Vector3 eye, Vector3 target, Node pane)> GlassLines(PointData layout)
+    {
+        var found = new List<(point, Vector3, Vector3, Node)>();
+        var hits = new List<RaycastHit>();
+        foreach (var p in layout.levelData.Where(p => p.canOpe))
+        {
+            var eye = p.onPoint.Position + PlayerLook.EyeOn;
+            foreach (var c in p.Wave!.allConfig.Concat(p.Wave.alwaysHereConfig))
+            {
+                var target = (c.EndPos ?? c.BornPos).Position + new Vector3(0, player.AimHeight, 0);
+                var to = target - eye;
+                var yaw = MathF.Atan2(to.X, -to.Z) * 180f / MathF.PI;
+                var pitch = MathF.Asin(to.Y / to.Length()) * 180f / MathF.PI;
+                if (MathF.Abs(yaw) > AimRules.MaxTurn || MathF.Abs(pitch) > AimRules.MaxTurn || to.Length() > player.ViewRange) continue;
+                var n = h.Runtime.Physics().RaycastAll(eye, Vector3.Normalize(to), to.Length(), hits);
+                var first = hits.Take(n).Where(x => BulletTags.Reacts(x.Tag)).Select(x => x.Node).FirstOrDefault();
+                if (first?.Tag == BulletTags.Glass) found.Add((p, eye, target, first));
+            }
+        }
+        return found;
+    }
+
     private static Vector3 JumpLanding(point p)
     {
         var clip = p.jumpAni!.ani!.Clips[0];

@@ -23,7 +23,11 @@ public static class ImpactTemplates
     {
         var (node, impact) = Impact(parent, "hit_glass", 1.2f);
         Burst(impact, "Shards", 32, SurfaceBlend.Transparent, EffectLook.GlassShard, EffectLook.GlassShard.WithAlpha(0f),
-            new EmitterShape(R(0.5f, 1.1f), R(1.5f, 4.5f), R(0.04f, 0.1f), 160f, Gravity: 9.8f, Spin: R(-540f, 540f), Radius: 0.3f));
+            new EmitterShape(R(0.5f, 1.1f), R(1.5f, 4.5f), R(0.04f, 0.1f), 160f, Gravity: 1f, Spin: R(-540f, 540f), Radius: 0.3f));
+        impact.bursts[^1].Emitter.Texture = GlassShardLook.Shard;
+        // A white puff of powdered glass at the hole.
+        Burst(impact, "Powder", 10, SurfaceBlend.Additive, new Color4(0.9f, 0.96f, 1f, 0.55f), new Color4(0.8f, 0.9f, 1f, 0f),
+            new EmitterShape(R(0.15f, 0.35f), R(0.3f, 1.2f), R(0.08f, 0.2f), 120f, Drag: 3f, SizeOverLife: R(1f, 2.5f)));
         impact.sound = SoundNames.GlassBreak;
         return node;
     }

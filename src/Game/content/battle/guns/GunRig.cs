@@ -40,9 +40,9 @@ internal static class GunRig
         casingPoint.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, -90, 0));
         GunArms.Build(view);
 
-        // The parts follow the weapon from the gun's LateUpdate; they start where it rests, so the first frame
-        // after the gun is made does not show its scope at the eye.
-        var parts = new Node("Parts", root) { LocalPosition = weapon.LocalPosition, LocalRotation = weapon.LocalRotation };
+        // The parts ride on the weapon itself: a gun made mid-frame is posed by its animator before its first
+        // LateUpdate copies the weapon's pose, and parts beside the weapon would float apart for that frame.
+        var parts = new Node("Parts", weapon);
         var ironSights = Show(parts, Vector3.Zero, forge.IronSights, accent);
         var groups = new List<GunItem>();
         for (var i = 0; i < forge.Groups.Length; i++)

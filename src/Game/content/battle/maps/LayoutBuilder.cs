@@ -31,6 +31,7 @@ internal sealed class LayoutBuilder
     private readonly Foreground foreground;
     private readonly SetPieces pieces;
     private readonly Overhead overhead;
+    private readonly GlassPieces glassPieces;
     private readonly PointData data = new();
 
     private LayoutBuilder(Node parent, int level)
@@ -46,6 +47,7 @@ internal sealed class LayoutBuilder
         foreground = new Foreground(kit, place);
         pieces = new SetPieces(kit, place);
         overhead = new Overhead(kit, place);
+        glassPieces = new GlassPieces(kit, place);
     }
 
     public static PointData Build(Node parent, int level) => new LayoutBuilder(parent, level).Build();
@@ -148,6 +150,7 @@ internal sealed class LayoutBuilder
         kit.Sandbags(new Vector3(wallX + (coverLeft ? -1.9f : 1.9f), 0, z - 0.6f), 1.6f, 2);
         road.Crossing(z);
         foreground.Near(p.onPoint.Position.X, z);
+        glassPieces.Field(p.onPoint.Position.X, z);
         if (level == 0) Teach(p, i);
         return p;
     }
@@ -211,7 +214,7 @@ internal sealed class LayoutBuilder
         for (var side = -1; side <= 1; side += 2)
             scenery.PaneBacking(side, HouseFront, z + 1.5f);
         for (var side = -1; side <= 1; side += 2)
-            kit.Glass(new Vector3(side * (HouseFront - 0.06f), 1.7f, z + 1.5f), new Vector3(0.05f, 1.6f, 2.6f));
+            kit.Glass(new Vector3(side * (HouseFront - 0.06f), 1.7f, z + 1.5f), 2.6f, 1.6f, 90);
     }
 
     private point Waypoint(int i, Vector3 at)

@@ -21,7 +21,8 @@ internal sealed record MapColors(ThemePalette Theme, MapTheme Kind, MapLight Lig
     public Color4 WoodDark => new(0.46f, 0.31f, 0.16f);
     public Color4 Sandbag => Kind == MapTheme.Snow ? new(0.85f, 0.86f, 0.84f) : new(0.72f, 0.64f, 0.45f);
     public Color4 Window => Dark ? new(1.0f, 0.82f, 0.45f) : new(0.26f, 0.32f, 0.4f);
-    public Color4 Glass => new(0.70f, 0.86f, 0.97f, 0.5f);
+    // Clear enough to see an enemy through; at night a lighter pane would glow milky in the lamps.
+    public Color4 Glass => Dark ? new(0.55f, 0.72f, 0.9f, 0.22f) : new(0.70f, 0.86f, 0.97f, 0.32f);
     public Color4 Fog => Dark ? new(0.10f, 0.13f, 0.24f) : ArtColor.Mix(Theme.SkyBottom, Theme.Far, 0.35f);
     public Color4 Key => Dark ? new(0.62f, 0.68f, 0.95f) : ArtColor.Mix(new Color4(1f, 0.88f, 0.7f), Theme.Sun, 0.3f);
     public Color4 Fill => Dark ? new(0.35f, 0.22f, 0.55f) : new(0.55f, 0.65f, 0.88f);

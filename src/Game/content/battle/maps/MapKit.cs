@@ -22,6 +22,7 @@ internal sealed class MapKit
     private readonly Material opaque = new("MapStatics");
     private readonly Material glow = new("MapGlow") { Unlit = true, UseVertexColors = true };
     private Material? glassMaterial;
+    private ParticleEmitter? shatter;
 
     public MapKit(Node root, MapColors colors, int seed)
     {
@@ -226,15 +227,75 @@ internal sealed class MapKit
         node.AddComponent<canHit>();
     }
 
-    /// <summary>A pale blue shop window pane on a facade, tagged "Glass"; a bullet breaks it.</summary>
-    public void Glass(Vector3 centre, Vector3 size)
+    /// <summary>
+    /// A pane of <paramref name="width"/> x <paramref name="height"/> in its local x-y plane turned by
+    /// <paramref name="yawDegrees"/>, tagged "Glass": a bullet breaks it. Two faint streaks make it read as glass;
+    /// a hidden jagged edge shows once it is broken, and the layout's one shard emitter rains its pieces.
+    /// </summary>
+    public glass Glass(Vector3 centre, float width, float height, float yawDegrees)
     {
-        glassMaterial ??= new Material("MapGlass", Colors.Glass, SurfaceBlend.Transparent) { Emissive = new Color4(0.05f, 0.07f, 0.09f) };
-        var pane = MeshRenderer.Create(root, "Glass", Primitives.Box(size), glassMaterial);
+        glassMaterial ??= new Material("MapGlass", Color4.White, SurfaceBlend.Transparent) { Emissive = new Color4(0.02f, 0.03f, 0.04f), DoubleSided = true };
+        var rot = Yaw(yawDegrees);
+        var pane = MeshRenderer.Create(root, "Glass", PaneMesh(width, height), glassMaterial);
         pane.Node.Position = centre;
+        pane.Node.Rotation = rot;
         pane.Node.Tag = "Glass";
-        pane.Node.AddComponent<BoxCollider>().Size = size;
-        pane.Node.AddComponent<glass>();
+        pane.Node.AddComponent<BoxCollider>().Size = new Vector3(width, height, GlassThickness);
+        var g = pane.Node.AddComponent<glass>();
+        g.size = new Vector2(width, height);
+        g.shatter = Shatter();
+        var edge = MeshRenderer.Create(root, "Glass edge", EdgeMesh(width, height), glassMaterial);
+        edge.Node.Position = centre;
+        edge.Node.Rotation = rot;
+        edge.Node.SetActive(false);
+        g.remnant = edge.Node;
+        return g;
+    }
+
+    public const float GlassThickness = 0.04f;
+
+    private Mesh PaneMesh(float w, float h)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(w, h, GlassThickness), Colors.Glass);
+        var streak = new Color4(1f, 1f, 1f, Colors.Dark ? 0.16f : 0.24f);
+        var slant = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        b.AddBox(new Vector3(-w * 0.18f, h * 0.1f, 0.025f), new Vector3(0.07f, h * 0.75f, 0.004f), streak, slant);
+        b.AddBox(new Vector3(-w * 0.02f, h * 0.02f, 0.025f), new Vector3(0.025f, h * 0.6f, 0.004f), streak, slant);
+        return b.Build("Glass pane");
+    }
+
+    /// <summary>Shards still stuck in the frame: jagged teeth along the four edges.</summary>
+    private Mesh EdgeMesh(float w, float h)
+    {
+        var b = new MeshBuilder();
+        var tint = Colors.Glass with { A = 0.6f };
+        Teeth(b, new Vector3(-w / 2, -h / 2, 0), Vector3.UnitX * w, Vector3.UnitY, h, tint);
+        Teeth(b, new Vector3(w / 2, h / 2, 0), -Vector3.UnitX * w, -Vector3.UnitY, h, tint);
+        Teeth(b, new Vector3(w / 2, -h / 2, 0), Vector3.UnitY * h, -Vector3.UnitX, w, tint);
+        Teeth(b, new Vector3(-w / 2, h / 2, 0), -Vector3.UnitY * h, Vector3.UnitX, w, tint);
+        return b.Build("Glass edge");
+    }
+
+    private void Teeth(MeshBuilder b, Vector3 from, Vector3 along, Vector3 inward, float across, Color4 tint)
+    {
+        var n = Math.Max(2, (int)(along.Length() / 0.22f));
+        for (var i = 0; i < n; i++)
+        {
+            var a = from + along * (i / (float)n);
+            var c = from + along * ((i + 1) / (float)n);
+            var tip = Vector3.Lerp(a, c, 0.3f + (float)random.NextDouble() * 0.4f) + inward * across * (0.06f + (float)random.NextDouble() * (i % 3 == 0 ? 0.3f : 0.12f));
+            b.Triangle(a, c, tip, tint);
+        }
+    }
+
+    /// <summary>The layout's shard emitter, made with its first pane.</summary>
+    private ParticleEmitter Shatter()
+    {
+        if (shatter != null) return shatter;
+        shatter = ParticleEmitter.Create(root, "Glass shards", 220);
+        GlassShardLook.Apply(shatter);
+        return shatter;
     }
 
     /// <summary>The merged meshes, one renderer a stretch of road.</summary>

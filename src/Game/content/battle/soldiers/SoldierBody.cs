@@ -31,18 +31,20 @@ public static class SoldierBody
         skull.Center = new Vector3(0, 0.16f, 0);
         gear.HeadExtras(head, Cloth);
         new Node(P.HeadBar, head) { LocalPosition = new Vector3(0, 0.55f, 0) };
-        Arm(spine, P.ArmL, P.ForearmL, -1, gear);
-        Arm(spine, P.ArmR, P.ForearmR, 1, gear);
+        var armL = Arm(spine, P.ArmL, P.ForearmL, -1, gear);
+        var armR = Arm(spine, P.ArmR, P.ForearmR, 1, gear);
+        gear.DarkStrips(spine, armL, armR);
         Leg(hips, P.LegL, P.ShinL, -1, gear);
         Leg(hips, P.LegR, P.ShinR, 1, gear);
     }
 
-    private static void Arm(Node spine, string upper, string lower, int side, SoldierGear gear)
+    private static Node Arm(Node spine, string upper, string lower, int side, SoldierGear gear)
     {
         var arm = Part(spine, upper, new Vector3(0.25f * side, 0.46f, 0), b => gear.UpperArm(b, side));
         Capsule(arm, 0.07f, ArmLength + 0.06f);
         var fore = Part(arm, lower, new Vector3(0, -ArmLength, 0), b => gear.Forearm(b, side));
         Capsule(fore, 0.06f, ArmLength + 0.04f);
+        return arm;
     }
 
     private static void Leg(Node hips, string upper, string lower, int side, SoldierGear gear)

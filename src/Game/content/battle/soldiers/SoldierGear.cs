@@ -136,6 +136,35 @@ public sealed class SoldierGear(SoldierLook look)
          .AddBox(new Vector3(0, 0.24f, r + 0.005f), new Vector3(0.08f, 0.05f, 0.03f), Shade(c, 0.7f));
     }
 
+    /// <summary>
+    /// Reflective strips on the dark uniforms, self-lit in the look's accent: across the chest, down the back and round
+    /// both upper arms, so the silhouette reads against a night street as it does by day.
+    /// </summary>
+    public void DarkStrips(Node spine, Node armL, Node armR)
+    {
+        if (!look.Dark) return;
+        var lit = StripMaterial(look.Accent);
+        Strip(spine, lit, new Vector3(0, 0.4f, -0.146f), new Vector3(0.34f, 0.025f, 0.01f));
+        Strip(spine, lit, new Vector3(0, 0.4f, 0.146f), new Vector3(0.34f, 0.025f, 0.01f));
+        Strip(armL, lit, new Vector3(0, -0.06f, 0), new Vector3(0.16f, 0.02f, 0.16f));
+        Strip(armR, lit, new Vector3(0, -0.06f, 0), new Vector3(0.16f, 0.02f, 0.16f));
+    }
+
+    private static readonly Dictionary<Color4, Material> StripMaterials = new();
+
+    private static Material StripMaterial(Color4 c)
+    {
+        if (!StripMaterials.TryGetValue(c, out var m))
+            StripMaterials[c] = m = new Material("SoldierStrip", c) { Emissive = Color4.Lerp(Color4.Black, c, 0.8f), UseVertexColors = false };
+        return m;
+    }
+
+    private static void Strip(Node parent, Material m, Vector3 at, Vector3 size)
+    {
+        var r = MeshRenderer.Create(parent, "Strip", Primitives.Box(size), m);
+        r.Node.LocalPosition = at;
+    }
+
     /// <summary>The glowing visor of the elite: its own emissive material, bright at night too.</summary>
     public void HeadExtras(Node head, Material cloth)
     {
