@@ -108,8 +108,7 @@ public sealed class LevelStartBench : IBenchmark
             }
             if (playClock < 0) playClock = runtime.Clock.RealtimeSinceStartup;
             var played = runtime.Clock.RealtimeSinceStartup - playClock;
-            var happened = Happened(gm);
-            Frames.Add((frame, played, happened));
+            Frames.Add((frame, played, Happened(gm)));
             if (played >= PlaySeconds) runtime.Quit();
         }
 
@@ -121,11 +120,12 @@ public sealed class LevelStartBench : IBenchmark
             if (gen1 != collections) { what += gen1 == collections + 1 ? ", a gen-1 collection" : ", collections"; collections = gen1; }
             var p = gm.player;
             var tally = gm.tally;
-            if (p?.UsingGun is { } gun && shots < 0) shots = gun.ammoNum;
+            // -1 until the gun is in hand; int.MinValue once the first shot is named, so later shots are not.
+            if (p?.UsingGun is { } gun && shots == -1) shots = gun.ammoNum;
             if (shots >= 0 && p?.UsingGun is { } g && g.ammoNum < shots) { what += ", first shot"; shots = int.MinValue; }
             if (hits == 0 && tally.hits > 0) { what += ", first hit"; hits = 1; }
             var killed = GameSet.instance.userData.missionData.mainMission.killEnemyMission.nowIndex;
-            if (kills < 0) kills = killed;
+            if (kills == -1) kills = killed;
             else if (kills != int.MinValue && killed > kills) { what += ", first kill (ragdoll)"; kills = int.MinValue; }
             return what;
         }
