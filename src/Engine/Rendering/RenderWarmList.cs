@@ -8,16 +8,24 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class RenderWarmList
 {
-    /// <summary>A mesh and its material, or (no mesh) a quad's picture (none: plain colour) and blending.</summary>
+    /// <summary>
+    /// A material with its mesh (none: only its ways of drawing count, drawn with a stand-in), or (no material) a
+    /// quad's picture (none: plain colour) and blending.
+    /// </summary>
     public readonly record struct Item(Mesh? Mesh, Material? Material, PixelImage? Picture, SurfaceBlend Blend);
 
     private readonly Queue<Item> pending = new();
+    // Only while items wait: afterwards it would keep a finished battle's meshes alive.
     private readonly HashSet<Item> seen = new();
     private readonly List<Renderer> found = new();
 
     public int Count => pending.Count;
 
-    public void Add(Node root, bool includeInactive = true)
+    /// <summary>
+    /// Gathers what is drawable under <paramref name="root"/>. With <paramref name="statesOnly"/> the meshes and
+    /// pictures stay off the GPU (copies made only to be dropped: theirs would never be drawn again).
+    /// </summary>
+    public void Add(Node root, bool includeInactive = true, bool statesOnly = false)
     {
         found.Clear();
         root.GetComponentsInChildren(found, includeInactive);
@@ -25,9 +33,9 @@ internal sealed class RenderWarmList
         {
             Item? item = r switch
             {
-                MeshRenderer { Mesh: { } mesh } m => new Item(mesh, m.Material, null, m.Material.Blend),
-                Billboard b => new Item(null, null, b.Texture, b.Blend),
-                ParticleEmitter e => new Item(null, null, e.Texture, e.Blend),
+                MeshRenderer { Mesh: { } mesh } m => new Item(statesOnly ? null : mesh, m.Material, null, m.Material.Blend),
+                Billboard b => new Item(null, null, statesOnly ? null : b.Texture, b.Blend),
+                ParticleEmitter e => new Item(null, null, statesOnly ? null : e.Texture, e.Blend),
                 Trail t => new Item(null, null, null, t.Blend),
                 _ => null,
             };
@@ -39,5 +47,9 @@ internal sealed class RenderWarmList
     /// <summary>The next item, left in place until <see cref="Drop"/>: a warm-up may take it over several frames.</summary>
     public bool TryPeek(out Item item) => pending.TryPeek(out item);
 
-    public void Drop() => pending.Dequeue();
+    public void Drop()
+    {
+        pending.Dequeue();
+        if (pending.Count == 0) seen.Clear();
+    }
 }

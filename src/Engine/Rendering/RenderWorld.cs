@@ -87,10 +87,18 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// shader program or uploads a mesh. Only what is drawable when it is called counts; headless it does nothing.
     /// Without <paramref name="includeInactive"/> hidden parts (a map's other layouts) are left alone.
     /// </summary>
-    public void Warm(Node root, bool includeInactive = true)
+    public void Warm(Node root, bool includeInactive = true) => Warm(root, includeInactive, statesOnly: false);
+
+    /// <summary>
+    /// <see cref="Warm(Node, bool)"/> for copies made only to be dropped (templates instantiated under an inactive node):
+    /// only their ways of drawing are readied, with a stand-in mesh, so their own meshes never take GPU memory.
+    /// </summary>
+    public void WarmStates(Node root) => Warm(root, includeInactive: true, statesOnly: true);
+
+    private void Warm(Node root, bool includeInactive, bool statesOnly)
     {
         if (runtime is { HasDisplay: false }) return;
-        warm.Add(root, includeInactive);
+        warm.Add(root, includeInactive, statesOnly);
         // Not in the frame that asked: that one is usually a scene's build, long enough already.
         warmFrom = frame + 1;
     }

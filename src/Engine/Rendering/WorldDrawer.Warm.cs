@@ -15,6 +15,8 @@ internal sealed unsafe partial class WorldDrawer
     public const double WarmBudgetMs = 4;
 
     private const int Blends = 3;
+    // Every mesh goes up with the same vertex layout, so any one draws a way of drawing as well as another.
+    private readonly Mesh standIn = Primitives.Box(1);
     private readonly bool[] used = new bool[Counts * 4 * Blends * QuadSlots.Kinds];
     private readonly bool[] quadsUsed = new bool[2];
 
@@ -36,7 +38,7 @@ internal sealed unsafe partial class WorldDrawer
         while (warm.TryPeek(out var item))
         {
             // One new way of drawing at a time: each may be a compile.
-            var done = item.Mesh != null ? WarmMesh(item.Mesh, item.Material!) : WarmQuad(item.Picture, item.Blend);
+            var done = item.Material != null ? WarmMesh(item.Mesh ?? standIn, item.Material) : WarmQuad(item.Picture, item.Blend);
             if (done) warm.Drop();
             if (Stopwatch.GetTimestamp() - start >= budget) break;
         }

@@ -31,12 +31,7 @@ public class WarmListTests
         list.Add(pool);
         list.Add(pool);
 
-        var items = new List<RenderWarmList.Item>();
-        while (list.TryPeek(out var item))
-        {
-            items.Add(item);
-            list.Drop();
-        }
+        var items = Drain(list);
         Assert.Equal(4, items.Count);
         Assert.Contains(new RenderWarmList.Item(mesh, lit, null, SurfaceBlend.Opaque), items);
         Assert.Contains(new RenderWarmList.Item(mesh, glow, null, SurfaceBlend.Additive), items);
@@ -60,6 +55,52 @@ public class WarmListTests
         Assert.Equal(1, list.Count);
         Assert.True(list.TryPeek(out var item));
         Assert.Same(shown.Mesh, item.Mesh);
+    }
+
+    [Fact]
+    public void Throwaway_copies_give_their_materials_without_their_meshes_or_pictures()
+    {
+        using var w = new WorldFixture();
+        var holder = new Node("Holder", w.Root);
+        holder.SetActive(false);
+        var cloth = new Material("Cloth");
+        for (var i = 0; i < 2; i++)
+        {
+            // Each copy builds meshes of its own, as a soldier does.
+            MeshRenderer.Create(holder, "Arm", Primitives.Box(1), cloth);
+            new Node("Sparks", holder).AddComponent<ParticleEmitter>().Texture = new PixelImage(4, 4);
+        }
+        var list = new RenderWarmList();
+
+        list.Add(holder, statesOnly: true);
+
+        var items = Drain(list);
+        Assert.Equal(new[] { new RenderWarmList.Item(null, cloth, null, SurfaceBlend.Opaque), new RenderWarmList.Item(null, null, null, SurfaceBlend.Additive) }, items);
+    }
+
+    [Fact]
+    public void Once_drained_the_list_lets_go_of_what_it_gathered_and_takes_it_again()
+    {
+        using var w = new WorldFixture();
+        MeshRenderer.Create(w.Root, "Box", Primitives.Box(1), new Material("Box"));
+        var list = new RenderWarmList();
+        list.Add(w.Root);
+        Drain(list);
+
+        list.Add(w.Root);
+
+        Assert.Equal(1, list.Count);
+    }
+
+    private static List<RenderWarmList.Item> Drain(RenderWarmList list)
+    {
+        var items = new List<RenderWarmList.Item>();
+        while (list.TryPeek(out var item))
+        {
+            items.Add(item);
+            list.Drop();
+        }
+        return items;
     }
 
     [Fact]

@@ -99,8 +99,8 @@ public partial class GameManager
 
     /// <summary>
     /// Hands what play draws to the renderer's warm-up, which readies it on the GPU during the layout's opening: the
-    /// pooled projectiles as they are, the rest from copies made under an inactive node (nothing in them wakes) and
-    /// dropped once gathered.
+    /// pooled projectiles as they are, the rest by their ways of drawing only, from copies made under an inactive node
+    /// (nothing in them wakes) and dropped once gathered.
     /// </summary>
     private void WarmDrawing()
     {
@@ -111,7 +111,7 @@ public partial class GameManager
         holder.SetActive(false);
         foreach (var name in BattleWarmTemplates.Names(GameSet.instance))
             if (Runtime.Templates.Contains(name)) Runtime.Templates.Instantiate(name, holder);
-        rendering.Warm(holder);
+        rendering.WarmStates(holder);
         holder.Destroy();
     }
 
