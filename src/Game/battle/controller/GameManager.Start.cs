@@ -66,8 +66,20 @@ public partial class GameManager
     private void ReleaseLeftScene()
     {
         if (!Runtime.HasDisplay) return;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info("memory trimmed before the battle: " + MemoryTrim.Now());
         Runtime.Rendering().ReleaseUnused();
+        StartRoutine(TrimAfterWarmUp());
+    }
+
+    /// <summary>The driver's shader compiles of the warm-up leave freed scratch in the C heap: hand it back once they are over, before play.</summary>
+    private System.Collections.IEnumerator TrimAfterWarmUp()
+    {
+        var rendering = Runtime.Rendering();
+        // The warm lists fill over the first frames after the build.
+        yield return null;
+        yield return null;
+        while (rendering.WarmPending > 0) yield return null;
+        MemoryTrim.AfterFrame(Runtime, "the battle's warm-up");
     }
 
     protected override void OnDestroy()
