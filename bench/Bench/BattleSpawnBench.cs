@@ -39,12 +39,6 @@ public sealed class BattleSpawnBench : IBenchmark
             data.enemy.Node.Position = born.Position;
             data.enemy.Node.Rotation = born.Rotation;
             var spawn = AllocationProbe.Now() - before;
-            before = AllocationProbe.Now();
-            _ = Engine.Physics.PhysicsExtensions.Physics(runtime).StaticColliders;
-            var flush = AllocationProbe.Now() - before;
-            before = AllocationProbe.Now();
-            _ = Engine.Navigation.NavigationExtensions.Navigation(runtime).ObstacleVersion;
-            Console.WriteLine($"flush {flush} refresh {AllocationProbe.Now() - before}");
             // As a wave does it: configured at once, the walk to the fire spot planned in the same frame.
             before = AllocationProbe.Now();
             data.enemy.SetConfig(data.enemyHardData, data.enemyDealData, spots[round % spots.Count], wave, false);
