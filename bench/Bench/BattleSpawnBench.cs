@@ -32,6 +32,10 @@ public sealed class BattleSpawnBench : IBenchmark
         if (spots.Count == 0) throw new InvalidOperationException("the first point's wave has no fire positions");
         var born = wave.allConfig[0].BornPos;
         long spawnMax = 0, startMax = 0, walkMax = 0;
+        var made = new List<string>();
+        foreach (var look in SoldierLook.All)
+            if (map.Soldiers.Made(look.Template) > 0) made.Add($"{look.Template} {map.Soldiers.Made(look.Template)}");
+        Console.WriteLine($"soldiers made at the start, by look: {string.Join(", ", made)}");
         for (var round = 0; round < Rounds; round++)
         {
             var before = AllocationProbe.Now();

@@ -12,6 +12,7 @@ public sealed class SoldierPool
     private readonly Node parent;
     private readonly Dictionary<string, Stack<enemy>> free = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> made = new(StringComparer.Ordinal);
+    private int total;
 
     public SoldierPool(Runtime runtime, Node parent)
     {
@@ -60,6 +61,7 @@ public sealed class SoldierPool
         var e = node.GetComponent<enemy>() ?? throw new InvalidOperationException($"enemy template '{template}' has no enemy");
         e.pool = this;
         e.poolKey = template;
+        e.parkSpot = enemy.ParkedAt + new System.Numerics.Vector3(enemy.ParkSpacing * total++, 0f, 0f);
         made[template] = Made(template) + 1;
         return e;
     }

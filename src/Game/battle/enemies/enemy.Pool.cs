@@ -9,14 +9,19 @@ namespace Game;
 
 public partial class enemy
 {
-    /// <summary>Where a waiting soldier stands: far under every map, out of sight, shots and blasts.</summary>
+    /// <summary>Where waiting soldiers stand: far under every map, out of sight, shots and blasts.</summary>
     public static readonly Vector3 ParkedAt = new(0f, -1000f, 0f);
+
+    /// <summary>Waiting soldiers stand this far apart, so their parts never overlap one another.</summary>
+    public const float ParkSpacing = 3f;
 
     public const string RestState = "Idle";
 
     /// <summary>The pool the soldier goes back to once his body is cleaned away; without one he is destroyed.</summary>
     public SoldierPool? pool;
     public string poolKey = "";
+    /// <summary>This soldier's own place among the waiting ones.</summary>
+    public Vector3 parkSpot = ParkedAt;
 
     private readonly List<MeshRenderer> looks = new();
     private Vector3[] restPositions = [];
@@ -36,7 +41,7 @@ public partial class enemy
         SetWarning(false);
         HideMarkers();
         if (move != null) move.Enabled = false;
-        Node.Position = ParkedAt;
+        Node.Position = parkSpot;
         if (!started) return;
         StandUp();
         if (ani != null) ani.Enabled = false;

@@ -28,7 +28,8 @@ public class SoldierPoolTests : IDisposable
         Assert.False(e.Node.IsDestroyed);
         Assert.True(e.InPool);
         Assert.Equal(1, pool.Waiting("Enemy_soldier_1"));
-        Assert.Equal(enemy.ParkedAt, e.Node.Position);
+        Assert.Equal(e.parkSpot, e.Node.Position);
+        Assert.True(e.parkSpot.Y <= enemy.ParkedAt.Y);
         Assert.All(Looks(e), r => Assert.False(r.Enabled));
         Assert.All(e.ragDollRG, b => Assert.True(b.IsKinematic));
         Assert.False(e.ani.Enabled);
