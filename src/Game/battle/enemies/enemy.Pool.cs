@@ -44,8 +44,23 @@ public partial class enemy
         Node.Position = parkSpot;
         if (!started) return;
         StandUp();
-        if (ani != null) ani.Enabled = false;
+        Quiet();
+    }
+
+    // Waiting costs nothing a frame: no updates, no animation, nothing drawn.
+    private void Quiet()
+    {
+        ani.Enabled = false;
         ShowLooks(false);
+        Run(false);
+    }
+
+    // Back in the frame after everyone already in play, in the order a new soldier's parts go live.
+    private void Run(bool on)
+    {
+        Enabled = on;
+        isInCam.Enabled = on;
+        usingGun.Enabled = on;
     }
 
     /// <summary>Back in play as a fresh soldier of his look: full life, standing, tagged, seen, unarmed fire cycle.</summary>
@@ -62,6 +77,7 @@ public partial class enemy
         fireWanted = false;
         ShotsFired = 0;
         if (!started) return;
+        Run(true);
         for (var i = 0; i < ragDollRG.Count; i++)
         {
             ragDollRG[i].Node.Tag = BulletTags.Enemy;

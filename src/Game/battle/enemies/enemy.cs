@@ -63,8 +63,7 @@ public partial class enemy : Behaviour
         // Made ahead of need: waits parked, its bar and marker made now so taking it later builds nothing.
         CreateMarkers();
         HideMarkers();
-        ani.Enabled = false;
-        ShowLooks(false);
+        Quiet();
     }
 
     // A template that forgot a part fails here, naming it, rather than on the first shot.

@@ -33,6 +33,7 @@ public class SoldierPoolTests : IDisposable
         Assert.All(Looks(e), r => Assert.False(r.Enabled));
         Assert.All(e.ragDollRG, b => Assert.True(b.IsKinematic));
         Assert.False(e.ani.Enabled);
+        Assert.False(e.Enabled || e.isInCam.Enabled || e.usingGun.Enabled, "a waiting soldier runs no updates");
         Assert.Same(bar, e.lifeBar);
         Assert.False(bar.Node.ActiveSelf);
     }
@@ -61,6 +62,7 @@ public class SoldierPoolTests : IDisposable
         Assert.Equal(1000, again.life);
         Assert.Equal(0, again.ShotsFired);
         Assert.True(again.ani.Enabled);
+        Assert.True(again.Enabled && again.isInCam.Enabled && again.usingGun.Enabled);
         Assert.All(Looks(again), r => Assert.True(r.Enabled));
         for (var i = 0; i < again.ragDollRG.Count; i++)
         {
