@@ -15,6 +15,8 @@ public static class BenchGoals
     public static readonly Goal AudioAllocation = new("audio", "allocated a frame, one-shot a frame + music", 0, "B");
     public static readonly Goal BattleUpdateFrame = new("battle-update", "battle frame headless, 30 soldiers firing, 300 bullets in flight (mean)", 2, "ms");
     public static readonly Goal BattleUpdateAllocation = new("battle-update", "allocated a frame", 0, "B");
+    public static readonly Goal BattleSpawnSoldier = new("battle-spawn", "allocated by one soldier's spawn and first frame, battle set", 10240, "B");
+    public static readonly Goal BattleSpawnWalk = new("battle-spawn", "allocated by one walk start (agent on, path planned)", 10240, "B");
     public static readonly Goal BattleMemory = new("battle-memory", "resident memory in the fight, in the window (VmRSS)", 300, "MB");
     public static readonly Goal BagOpenFirst = new("bag", "first opening of the bag with 200 owned items, to its first draw list", 100, "ms");
     public static readonly Goal BagOpenAgain = new("bag", "later openings of the bag (slowest of five)", 100, "ms");

@@ -27,6 +27,50 @@ internal sealed class NavPathfinder
     private bool[] open = new bool[64];
     private readonly List<int> reversed = new();
 
+    /// <summary>
+    /// Sizes every buffer for the largest query these obstacles allow (all of them relevant, every corner a node),
+    /// so planning allocates nothing once the obstacles are known.
+    /// </summary>
+    public void Reserve(IReadOnlyList<NavFootprint> footprints)
+    {
+        var longest = 8;
+        var nodeCount = 2;
+        for (var i = 0; i < footprints.Count; i++)
+        {
+            longest = Math.Max(longest, footprints[i].Outline.Length);
+            nodeCount += footprints[i].Outline.Length;
+        }
+        for (var i = 0; i < footprints.Count; i++)
+        {
+            if (i == pool.Count)
+            {
+                pool.Add(new Vector2[longest]);
+                normalPool.Add(new Vector2[longest]);
+            }
+            else if (pool[i].Length < longest)
+            {
+                pool[i] = new Vector2[longest];
+                normalPool[i] = new Vector2[longest];
+            }
+        }
+        polygons.EnsureCapacity(footprints.Count);
+        normals.EnsureCapacity(footprints.Count);
+        polygonSizes.EnsureCapacity(footprints.Count);
+        polygonBounds.EnsureCapacity(footprints.Count);
+        nodes.EnsureCapacity(nodeCount);
+        nodeCorners.EnsureCapacity(nodeCount);
+        reversed.EnsureCapacity(nodeCount);
+        if (cost.Length < nodeCount) GrowSearch(nodeCount);
+    }
+
+    private void GrowSearch(int size)
+    {
+        cost = new float[size];
+        parent = new int[size];
+        closed = new bool[size];
+        open = new bool[size];
+    }
+
     /// <summary>Fills <paramref name="corners"/> with the path's turning points and its end (start excluded).</summary>
     public NavPathStatus Find(Vector3 start, Vector3 goal, float radius, float bottomY, float height, float stepHeight,
         int layerMask, NavObstacleMap map, List<Vector3> corners)
@@ -154,14 +198,7 @@ internal sealed class NavPathfinder
                 nodeCorners.Add((i, k));
             }
         }
-        if (cost.Length < nodes.Count)
-        {
-            var size = Math.Max(nodes.Count, cost.Length * 2);
-            cost = new float[size];
-            parent = new int[size];
-            closed = new bool[size];
-            open = new bool[size];
-        }
+        if (cost.Length < nodes.Count) GrowSearch(Math.Max(nodes.Count, cost.Length * 2));
     }
 
     private bool InsideAny(Vector2 p, int except)

@@ -14,6 +14,7 @@ public sealed class NavSystem : IFrameSystem
     private readonly NavObstacleMap map = new();
     private readonly NavPathfinder pathfinder = new();
     private Runtime? runtime;
+    private int reservedVersion = -1;
 
     public FrameStage Stage => FrameStage.Update;
     public int Order => 50;
@@ -63,6 +64,10 @@ public sealed class NavSystem : IFrameSystem
 
     private void Refresh()
     {
-        if (runtime != null) map.Refresh(runtime.Physics());
+        if (runtime == null) return;
+        map.Refresh(runtime.Physics());
+        if (map.Version == reservedVersion) return;
+        reservedVersion = map.Version;
+        pathfinder.Reserve(map.Footprints);
     }
 }

@@ -42,7 +42,8 @@ public partial class enemy
         else PlayOne(GameSet.instance.matter.playerKillEnemy);
         manager?.AddPlayerBlood(AddBloodType.defalut, PlayerMaxLife * KillAddBlood);
         lifeBar?.SetBarValue(0);
-        DropMarkers();
+        if (pool != null) HideMarkers();
+        else DropMarkers();
         ExtendFun.DelayDoSecond(this, CleanDelay, CleanMe);
     }
 

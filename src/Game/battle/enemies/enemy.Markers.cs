@@ -14,6 +14,7 @@ public partial class enemy
 
     private void CreateMarkers()
     {
+        barShown = markerShown = true;
         var manager = GameSet.instance.gameManager;
         if (manager == null || manager.UINodeLit == null) return;
         var templates = Runtime.Templates;
@@ -75,6 +76,31 @@ public partial class enemy
         if (head == null || markerShown == on) return;
         markerShown = on;
         head.Node.SetActive(on);
+    }
+
+    // A pooled soldier keeps his bar and marker for his next life.
+    private void HideMarkers()
+    {
+        if (lifeBar != null && !lifeBar.Node.IsDestroyed) lifeBar.Node.SetActive(false);
+        if (head != null && !head.Node.IsDestroyed) head.Node.SetActive(false);
+    }
+
+    // As a fresh soldier's: both shown, the bar full and fading out.
+    private void ShowMarkers()
+    {
+        if (lifeBar == null && head == null)
+        {
+            CreateMarkers();
+            return;
+        }
+        barShown = markerShown = true;
+        if (lifeBar != null)
+        {
+            lifeBar.Node.SetActive(true);
+            lifeBar.bar.Node.SetActive(true);
+            lifeBar.Restart();
+        }
+        head?.Node.SetActive(true);
     }
 
     private void DropMarkers()

@@ -53,6 +53,6 @@ public partial class enemy
 
     private void SetAnimator(bool on)
     {
-        if (ani != null) ani.Enabled = on;
+        if (ani != null) ani.Enabled = on && !InPool;
     }
 }

@@ -54,7 +54,16 @@ public partial class enemy : Behaviour
         RequireWiring();
         move.Speed = moveSpeed;
         InitRagdoll();
+        RememberRest();
+        if (!InPool)
+        {
+            CreateMarkers();
+            return;
+        }
+        // Made ahead of need: waits parked, its bar and marker made now so taking it later builds nothing.
         CreateMarkers();
+        HideMarkers();
+        Quiet();
     }
 
     // A template that forgot a part fails here, naming it, rather than on the first shot.
@@ -111,7 +120,12 @@ public partial class enemy : Behaviour
 
     public void AwakeMe() => canShoot = true;
 
-    public void CleanMe() => Node.Destroy();
+    /// <summary>The body goes: back to the soldier's pool when he has one, else destroyed.</summary>
+    public void CleanMe()
+    {
+        if (pool != null && !Node.IsDestroyed) pool.Give(this);
+        else Node.Destroy();
+    }
 
     protected override void Update()
     {

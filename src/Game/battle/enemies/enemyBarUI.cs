@@ -28,6 +28,18 @@ public class enemyBarUI : Behaviour
         showing = barGroup.FadeTo(0, FadeSeconds);
     }
 
+    /// <summary>A reused bar starts as a new one: full, shown, fading out, no warning.</summary>
+    public void Restart()
+    {
+        showing.Kill();
+        Runtime.Tweens().Kill(barGroup);
+        changed = false;
+        bar.Value = 1;
+        barGroup.Alpha = 1;
+        SetWarning(false);
+        showing = barGroup.FadeTo(0, FadeSeconds);
+    }
+
     public void SetBarValue(float value)
     {
         changed = true;

@@ -11,7 +11,11 @@ public class mapData : Behaviour
     public List<PointData> allPoint = new();
 
     private readonly List<int> pickList = new();
+    private SoldierPool? soldiers;
     private bool created;
+
+    /// <summary>The battle's soldiers by look, reused once their bodies are cleaned away.</summary>
+    public SoldierPool Soldiers => soldiers ??= new SoldierPool(Runtime, Runtime.Scenes.SceneRoot);
 
     /// <summary>The layout the level being played uses.</summary>
     public PointData NowLayout => allPoint[LevelConfig.index];
@@ -50,6 +54,40 @@ public class mapData : Behaviour
         }
         layout.levelNum = c;
         GameSet.instance.gameManager?.SetPrice();
+        PrewarmSoldiers(layout);
+    }
+
+    /// <summary>
+    /// Every look the layout can spawn, made ahead as many times as its biggest point holds soldiers, so no
+    /// soldier is built mid-fight (a point's dead are cleaned before the next point's wave comes in).
+    /// </summary>
+    private void PrewarmSoldiers(PointData layout)
+    {
+        var most = MostAtOnePoint(layout);
+        if (most == 0) return;
+        var all = GameSet.instance.allEnemyConfig;
+        foreach (var group in layout.levelEnemyConfigs)
+        {
+            if (group.bornPr <= 0) continue;
+            foreach (var id in group.allId)
+            {
+                var dash = id.IndexOf('-');
+                if (dash < 0 || !all.TryGetValue(id[..dash], out var config)) continue;
+                Soldiers.Prewarm(PrefabOf(config, id[(dash + 1)..]), most);
+            }
+        }
+    }
+
+    /// <summary>The most soldiers one combat point of the layout brings: its wave and its stationary ones.</summary>
+    public static int MostAtOnePoint(PointData layout)
+    {
+        var most = 0;
+        foreach (var p in layout.levelData)
+        {
+            var wave = p.canOpe ? p.Wave : null;
+            if (wave != null) most = Math.Max(most, wave.allConfig.Count + wave.alwaysHereConfig.Count);
+        }
+        return most;
     }
 
     /// <summary>One enemy of the layout, made at the scene root with the level's stats; not yet placed or configured.</summary>
@@ -62,10 +100,9 @@ public class mapData : Behaviour
         hub.gameManager?.DealKonwEnemy(id);
         var dash = id.IndexOf('-');
         var config = hub.allEnemyConfig[id[..dash]];
-        var node = Runtime.Templates.Instantiate(PrefabOf(config, id[(dash + 1)..]), Runtime.Scenes.SceneRoot);
         var data = new BornEnemyData
         {
-            enemy = node.GetComponent<enemy>() ?? throw new InvalidOperationException($"enemy template of '{id}' has no enemy"),
+            enemy = Soldiers.Take(PrefabOf(config, id[(dash + 1)..])),
             enemyHardData = config.enemyHardData,
         };
         data.enemyDealData.life = hub.DealEnemyData(level.lifeNum);

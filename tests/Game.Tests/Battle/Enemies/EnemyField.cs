@@ -75,9 +75,9 @@ public sealed class EnemyField : IDisposable
     }
 
     /// <summary>A soldier at the origin facing the player, configured as the wave controller would.</summary>
-    public enemy Spawn(EnemyHardData hard, float life = 100, Node? endPos = null, bool needCover = false, string look = "Enemy_soldier_1")
+    public enemy Spawn(EnemyHardData hard, float life = 100, Node? endPos = null, bool needCover = false, string look = "Enemy_soldier_1", SoldierPool? from = null)
     {
-        var node = Runtime.Templates.Instantiate(look, Root);
+        var node = from != null ? from.Take(look).Node : Runtime.Templates.Instantiate(look, Root);
         node.Position = Vector3.Zero;
         node.EulerAngles = new Vector3(0, 180, 0);
         var e = node.GetComponent<enemy>()!;

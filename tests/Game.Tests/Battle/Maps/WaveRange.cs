@@ -47,14 +47,18 @@ public sealed class WaveRange : IDisposable
         });
 
     /// <summary>A map whose only layout holds the given combat points (waves, stationary) and plays as level 0.</summary>
-    public mapData Map(params (int waves, int stationary)[] points)
+    public mapData Map(params (int waves, int stationary)[] points) =>
+        Map([new LevelEnemyConfig { allId = { "soldier-1" }, bornPr = 1 }], points);
+
+    /// <summary>As <see cref="Map(ValueTuple{int, int}[])"/>, spawning from the given enemy groups.</summary>
+    public mapData Map(List<LevelEnemyConfig> groups, params (int waves, int stationary)[] points)
     {
         Hub.mapIndex = 0;
         Hub.matter.mapConfigs[0].index = 0;
         var root = new Node("Map", Runtime.Scenes.SceneRoot);
         var map = root.AddComponent<mapData>();
         var layout = new PointData { startPoint = root };
-        layout.levelEnemyConfigs.Add(new LevelEnemyConfig { allId = { "soldier-1" }, bornPr = 1 });
+        layout.levelEnemyConfigs.AddRange(groups);
         for (var i = 0; i < points.Length; i++)
         {
             var node = new Node("Point " + i, root);
