@@ -82,6 +82,8 @@ public sealed class LevelLayers : Behaviour
         shown[i] = picture;
         backs[i].Sprite = new Sprite(picture.Back, name: "level_back_" + i);
         fronts[i].Sprite = new Sprite(picture.Front, name: "level_front_" + i);
+        PlaceRows(backs[i], 0, picture.Back.Height, picture.Rows);
+        PlaceRows(fronts[i], picture.FrontTop, picture.Front.Height, picture.Rows);
         backs[i].Color = Color4.White;
         fronts[i].Color = Color4.White;
     }
@@ -94,8 +96,19 @@ public sealed class LevelLayers : Behaviour
         fronts[i].Sprite = null;
         backs[i].Color = MenuLook.Night;
         fronts[i].Color = Color4.Clear;
+        PlaceRows(backs[i], 0, 1, 1);
+        PlaceRows(fronts[i], 0, 1, 1);
         old.Back.ReleaseGpu();
         old.Front.ReleaseGpu();
         Store.Forget(old);
+    }
+
+    // Puts an image over picture rows top to top + count of a picture that many rows high, in the full layer's rect.
+    private static void PlaceRows(Image image, int top, int count, int rows)
+    {
+        var rt = image.Node.GetComponent<RectTransform>()!;
+        var scale = CanvasLayout.Height / rows;
+        rt.SizeDelta = rt.SizeDelta with { Y = count * scale };
+        rt.AnchoredPosition = rt.AnchoredPosition with { Y = (top + count / 2f) * scale };
     }
 }
