@@ -54,7 +54,6 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         public RaylibFontAtlas Upload()
         {
             var texture = Raylib.LoadTextureFromImage(Image);
-            if (Image.Format == PixelFormat.UncompressedGrayscale) AlphaSwizzle.Apply(texture.Id);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Free();
             return new RaylibFontAtlas(texture, Padding, EmPixels, AscentPixels, Glyphs);
@@ -94,8 +93,6 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
                         Raylib.UnloadImage(image);
                         continue;
                     }
-                    // Raylib packs white + alpha; the alpha alone is kept, half the bytes.
-                    if (AlphaSwizzle.Available && image.Format == PixelFormat.UncompressedGrayAlpha) image = AlphaSwizzle.AlphaOnly(image);
                     var map = new Dictionary<int, GlyphRect>(cps.Length);
                     for (var i = 0; i < cps.Length; i++)
                         map[info[i].Value] = new GlyphRect(recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height, info[i].OffsetX, info[i].OffsetY);
