@@ -96,17 +96,18 @@ public sealed class LevelLayers : Behaviour
         fronts[i].Sprite = null;
         backs[i].Color = MenuLook.Night;
         fronts[i].Color = Color4.Clear;
-        PlaceRows(backs[i], 0, 1, 1);
-        PlaceRows(fronts[i], 0, 1, 1);
         old.Back.ReleaseGpu();
         old.Front.ReleaseGpu();
         Store.Forget(old);
+        PlaceRows(backs[i], 0, 1, 1);
+        PlaceRows(fronts[i], 0, 1, 1);
     }
 
     // Puts an image over picture rows top to top + count of a picture that many rows high, in the full layer's rect.
     private static void PlaceRows(Image image, int top, int count, int rows)
     {
-        var rt = image.Node.GetComponent<RectTransform>()!;
+        // A page being destroyed may have lost its transforms already.
+        if (image.Node.GetComponent<RectTransform>() is not { } rt) return;
         var scale = CanvasLayout.Height / rows;
         rt.SizeDelta = rt.SizeDelta with { Y = count * scale };
         rt.AnchoredPosition = rt.AnchoredPosition with { Y = (top + count / 2f) * scale };
