@@ -8,7 +8,8 @@ namespace Bench;
 /// The last level started in the window as a player does: from the tap on "开始游戏" (the loading overlay
 /// appears) to the first frame of play (the player placed), beside the overlay's own part (tap to the battle
 /// scene's activation); then every frame of the first 10 s of play, with the bot playing (first shots, hits,
-/// kills and ragdolls), the slowest ones named by what first happened in them.
+/// kills and ragdolls), the slowest ones named by what first happened in them. Shader programs are compiled in the
+/// run, as on a first launch (<see cref="ColdShaders"/>).
 /// </summary>
 public sealed class LevelStartBench : IBenchmark
 {
@@ -18,6 +19,7 @@ public sealed class LevelStartBench : IBenchmark
 
     public void Run(BenchReport report)
     {
+        var shaders = ColdShaders.Apply();
         Headless();
         var probe = new Probe();
         if (!WindowBattle.Run(report, Name, autoplay: true, probe)) return;
@@ -30,6 +32,8 @@ public sealed class LevelStartBench : IBenchmark
         Console.WriteLine($"the load was ready {probe.LoadedAt - probe.TapAt:0} ms after the tap, the bar eased on to its end: tap to the battle's first frame {overlay:0} ms " +
                           $"(that frame, the scene's build, {probe.BuildFrameMs:0} ms), then to the player placed (the layout's opening included) {probe.PlayAt - probe.SceneAt:0} ms; " +
                           $"{probe.Frames.Count} frames in the first {PlaySeconds:0} s, {probe.Over} over {BenchGoals.LevelStartHitch.Limit:0} ms");
+        // The steady frame beside the slowest: a slow machine or a busy one lifts them all, a first use only a few.
+        Console.WriteLine($"  frame median {probe.Percentile(0.5):0.0} ms, 90th percentile {probe.Percentile(0.9):0.0} ms; {shaders}");
         foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         // The overlay's bar eases on by design and a layout's opening animation is content: what is ours is the
         // load itself and the battle scene's build.
@@ -49,8 +53,7 @@ public sealed class LevelStartBench : IBenchmark
             runtime.AddSystem(probe);
             GameApp.Configure(runtime, new HostOptions { Map = BattleUpdateBench.Level, Autoplay = true });
             new HeadlessHost(maxFrames: 60 * 60).Run(runtime);
-            var median = probe.Frames.Count == 0 ? 0 : probe.Frames.Select(f => f.Ms).Order().ElementAt(probe.Frames.Count / 2);
-            Console.WriteLine($"headless (no drawing): first frame of play {probe.PlayAt - probe.TapAt:0} ms after the tap, median frame {median:0.00} ms");
+            Console.WriteLine($"headless (no drawing): first frame of play {probe.PlayAt - probe.TapAt:0} ms after the tap, median frame {probe.Percentile(0.5):0.00} ms");
             foreach (var (ms, at, what) in probe.Slowest(5)) Console.WriteLine($"  slow frame {ms:0.0} ms at {at:0.00} s{what}");
         }
         finally
@@ -79,6 +82,8 @@ public sealed class LevelStartBench : IBenchmark
         public void Attach(Runtime runtime) { }
 
         public IEnumerable<(double, double, string)> Slowest(int n) => Frames.OrderByDescending(f => f.Ms).Take(n);
+
+        public double Percentile(double p) => Frames.Count == 0 ? 0 : Frames.Select(f => f.Ms).Order().ElementAt((int)(p * (Frames.Count - 1)));
 
         public void Step(Runtime runtime)
         {
@@ -115,11 +120,12 @@ public sealed class LevelStartBench : IBenchmark
             if (gen1 != collections) { what += gen1 == collections + 1 ? ", a gen-1 collection" : ", collections"; collections = gen1; }
             var p = gm.player;
             var tally = gm.tally;
-            if (p?.UsingGun is { } gun && shots < 0) shots = gun.ammoNum;
+            // -1 until the gun is in hand; int.MinValue once the first shot is named, so later shots are not.
+            if (p?.UsingGun is { } gun && shots == -1) shots = gun.ammoNum;
             if (shots >= 0 && p?.UsingGun is { } g && g.ammoNum < shots) { what += ", first shot"; shots = int.MinValue; }
             if (hits == 0 && tally.hits > 0) { what += ", first hit"; hits = 1; }
             var killed = GameSet.instance.userData.missionData.mainMission.killEnemyMission.nowIndex;
-            if (kills < 0) kills = killed;
+            if (kills == -1) kills = killed;
             else if (kills != int.MinValue && killed > kills) { what += ", first kill (ragdoll)"; kills = int.MinValue; }
             return what;
         }

@@ -75,7 +75,11 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly Vector2* slots;
     private readonly Shader shader;
     private readonly uint[] bound = new uint[Slots];
+    private readonly Texture2D[] blanks = new Texture2D[QuadSlots.Kinds];
+    private readonly Texture2D white;
     private int boundCount;
+    // A texture of a kind no slot holds draws in slot 0 of a run of its own.
+    private bool oddRun;
     private float slot;
     private int quads;
 
@@ -106,6 +110,21 @@ internal sealed unsafe class QuadBatch : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         defaultTexture = Rlgl.GetTextureIdDefault();
+        for (var k = 0; k < QuadSlots.Kinds; k++) blanks[k] = Blank(k);
+        white = blanks[QuadSlots.KindOf(1, 1, PixelFormat.UncompressedR8G8B8A8)];
+    }
+
+    // White, filtered and clamped as every uploaded picture is (the default texture is nearest and repeating).
+    private static Texture2D Blank(int kind)
+    {
+        var (w, h) = QuadSlots.BlankSize(kind);
+        var format = QuadSlots.KindOf(w, h, PixelFormat.UncompressedGrayAlpha) == kind ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var bytes = stackalloc byte[w * h * 4];
+        new Span<byte>(bytes, w * h * 4).Fill(255);
+        var tex = new Texture2D { Id = Rlgl.LoadTexture(bytes, w, h, format, 1), Width = w, Height = h, Mipmaps = 1, Format = format };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
     /// <summary>Draw runs since the counter was last reset (one draw call each).</summary>
@@ -113,19 +132,44 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public bool IsEmpty => quads == 0;
 
-    /// <summary>Quads added from here on use this GL texture (0: plain colour); an eighth texture draws the run so far.</summary>
-    public void UseTexture(uint id)
+    /// <summary>Quads added from here on use this texture (id 0 or the default texture: plain colour); a texture with
+    /// no free slot of its kind draws the run so far.</summary>
+    public void UseTexture(Texture2D texture)
     {
-        if (id == 0) id = defaultTexture;
-        for (var i = 0; i < boundCount; i++)
+        if (texture.Id == 0 || texture.Id == defaultTexture) texture = white;
+        var id = texture.Id;
+        for (var i = 0; i < Slots; i++)
         {
             if (bound[i] != id) continue;
             slot = i;
             return;
         }
-        if (boundCount == Slots) Flush();
-        slot = boundCount;
-        bound[boundCount++] = id;
+        var kind = QuadSlots.KindOf(texture.Width, texture.Height, texture.Format);
+        if (!QuadSlots.HasSlot(kind))
+        {
+            Flush();
+            oddRun = true;
+            Bind(0, id);
+            return;
+        }
+        if (oddRun) Flush();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < Slots; i++)
+            {
+                if (bound[i] != 0 || QuadSlots.KindAt(i) != kind) continue;
+                Bind(i, id);
+                return;
+            }
+            Flush();
+        }
+    }
+
+    private void Bind(int i, uint id)
+    {
+        bound[i] = id;
+        boundCount++;
+        slot = i;
     }
 
     /// <summary>One quad, corners in order around it; colours are RGBA packed little-endian (R in the low byte).</summary>
@@ -134,7 +178,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (quads == Capacity) FlushKeepingTexture();
         var v = quads * 4;
-        if (boundCount == 0) UseTexture(defaultTexture);
+        if (boundCount == 0) UseTexture(white);
         var s = new Vector2(slot, 0);
         slots[v] = s; slots[v + 1] = s; slots[v + 2] = s; slots[v + 3] = s;
         positions[v] = p0; uvs[v] = uv0; colors[v] = c0;
@@ -146,9 +190,12 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     private void FlushKeepingTexture()
     {
-        var current = bound[(int)slot];
+        var i = (int)slot;
+        var current = bound[i];
+        var odd = oddRun;
         Flush();
-        UseTexture(current);
+        oddRun = odd;
+        Bind(i, current);
     }
 
     /// <summary>Draws what has been gathered, if anything, with the current GL state; the next run binds afresh.</summary>
@@ -156,7 +203,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (quads == 0)
         {
-            boundCount = 0;
+            Unbind();
             return;
         }
         var vertices = quads * 4;
@@ -167,11 +214,18 @@ internal sealed unsafe class QuadBatch : IDisposable
         var run = mesh;
         run.TriangleCount = quads * 2;
         for (var i = 0; i < Slots; i++)
-            material.Maps[i].Texture = new Texture2D { Id = i < boundCount ? bound[i] : defaultTexture, Width = 1, Height = 1, Mipmaps = 1 };
+            material.Maps[i].Texture = new Texture2D { Id = bound[i] != 0 ? bound[i] : blanks[QuadSlots.KindAt(i)].Id, Width = 1, Height = 1, Mipmaps = 1 };
         Raylib.DrawMesh(run, material, Matrix4x4.Identity);
         quads = 0;
-        boundCount = 0;
+        Unbind();
         Runs++;
+    }
+
+    private void Unbind()
+    {
+        Array.Clear(bound);
+        boundCount = 0;
+        oddRun = false;
     }
 
     public void Dispose()
@@ -180,5 +234,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         for (var i = 0; i < Slots; i++) material.Maps[i].Texture = new Texture2D { Id = defaultTexture };
         Raylib.UnloadMaterial(material);
         Raylib.UnloadMesh(mesh);
+        foreach (var b in blanks) Rlgl.UnloadTexture(b.Id);
     }
 }

@@ -27,6 +27,8 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     private Camera? explicitMain;
     private WorldDrawer? drawer;
     private bool drawerFailed;
+    private readonly RenderWarmList warm = new();
+    private long warmFrom;
     private long frame;
 
     public RenderEnvironment Environment { get; } = new();
@@ -78,6 +80,32 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
     /// <summary>The main camera's projection for the UI: window pixels and depth; depth -1 when there is no camera.</summary>
     public Vector3 WorldToScreen(Vector3 world) => MainCamera?.WorldToScreen(world) ?? new Vector3(0, 0, -1);
 
+    /// <summary>
+    /// Readies everything drawable under <paramref name="root"/> (inactive parts too) before it first shows: its meshes
+    /// and pictures go up to the GPU and each way it can be drawn (its blending, with each number of point lights) is
+    /// drawn once where the next frames' clear hides it, a few milliseconds of it a frame, so no frame of play compiles a
+    /// shader program or uploads a mesh. Only what is drawable when it is called counts; headless it does nothing.
+    /// Without <paramref name="includeInactive"/> hidden parts (a map's other layouts) are left alone.
+    /// </summary>
+    public void Warm(Node root, bool includeInactive = true) => Warm(root, includeInactive, statesOnly: false);
+
+    /// <summary>
+    /// <see cref="Warm(Node, bool)"/> for copies made only to be dropped (templates instantiated under an inactive node):
+    /// only their ways of drawing are readied, with a stand-in mesh, so their own meshes never take GPU memory.
+    /// </summary>
+    public void WarmStates(Node root) => Warm(root, includeInactive: true, statesOnly: true);
+
+    private void Warm(Node root, bool includeInactive, bool statesOnly)
+    {
+        if (runtime is { HasDisplay: false }) return;
+        warm.Add(root, includeInactive, statesOnly);
+        // Not in the frame that asked: that one is usually a scene's build, long enough already.
+        warmFrom = frame + 1;
+    }
+
+    /// <summary>Meshes and pictures still waiting for their warm-up draw.</summary>
+    public int WarmPending => warm.Count;
+
     public void Attach(Runtime rt)
     {
         runtime = rt;
@@ -124,7 +152,7 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             var cam = cameras[c];
             if (!cam.IsLive) continue;
             Cull(cam, time);
-            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam));
+            if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam), frame > warmFrom ? warm : null);
         }
         for (var i = 0; i < renderers.Count; i++) renderers[i]?.UpdateVisibility(frame);
     }

@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// particles and trails as camera-facing quads gathered into one <see cref="QuadBatch"/> and drawn a texture
 /// run at a time). Only made when the runtime has a display.
 /// </summary>
-internal sealed unsafe class WorldDrawer : IDisposable
+internal sealed unsafe partial class WorldDrawer : IDisposable
 {
     private readonly RenderWorld world;
     private readonly GpuCache cache = new();
@@ -55,16 +55,18 @@ internal sealed unsafe class WorldDrawer : IDisposable
         whiteTexture = material.Maps[0].Texture;
     }
 
-    public void Draw(Camera cam, List<MeshRenderer> opaque, List<Renderer> transparent, ReadOnlySpan<PointLight?> lights)
+    public void Draw(Camera cam, List<MeshRenderer> opaque, List<Renderer> transparent, ReadOnlySpan<PointLight?> lights, RenderWarmList? warm)
     {
         env = world.Environment;
         drawCalls = 0;
         quads.Runs = 0;
         Rlgl.DrawRenderBatchActive();
-        if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
-        else if (cam.ClearDepthOnly) DepthClear.Clear();
         BeginCamera(cam);
         SetFrameUniforms(lights);
+        // Warm-up draws go where this camera's clear then wipes them.
+        if (cam.ClearColorAndDepth && warm is { Count: > 0 }) DrawWarm(warm);
+        if (cam.ClearColorAndDepth) Raylib.ClearBackground(ToRl(cam.ClearWithFogColor && env.FogEnabled ? env.FogColor : cam.ClearColor));
+        else if (cam.ClearDepthOnly) DepthClear.Clear();
         lastDoubleSided = null;
         for (var i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
         DrawTransparent(transparent);
@@ -158,6 +160,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
         var n = 0;
         var set = 0;
         if (!m.Unlit) n = DrawLights.Pick(frameLights.AsSpan(0, frameLightCount), r.WorldBounds, picked, out set);
+        var texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
+        used[UseKey(n, m, texture)] = true;
         var shader = shaders[n + (m.Texture != null ? Counts : 0) + (m.DoubleSided ? Counts * 2 : 0)];
         shader.UseFrame(frame);
         shader.UseMaterial(m, frame.FogOn && !m.IgnoreFog);
@@ -174,7 +178,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
         material.Shader = shader.Shader;
         material.Maps[0].Color = ToRl(m.Color);
-        material.Maps[0].Texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
+        material.Maps[0].Texture = texture;
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Node.WorldMatrix));
         drawCalls++;
     }
@@ -201,12 +205,15 @@ internal sealed unsafe class WorldDrawer : IDisposable
                     DrawMesh((MeshRenderer)r);
                     break;
                 case RenderKind.Billboard:
+                    quadsUsed[QuadKey(want)] = true;
                     DrawBillboard((Billboard)r);
                     break;
                 case RenderKind.Particles:
+                    quadsUsed[QuadKey(want)] = true;
                     DrawParticles((ParticleEmitter)r);
                     break;
                 case RenderKind.Trail:
+                    quadsUsed[QuadKey(want)] = true;
                     DrawTrail((Trail)r);
                     break;
             }
@@ -225,7 +232,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _ => SurfaceBlend.Transparent,
     };
 
-    private void BeginQuads(uint texture)
+    private void BeginQuads(Texture2D texture)
     {
         if (!quadsPending)
         {
@@ -248,7 +255,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     private void DrawBillboard(Billboard b)
     {
-        var tex = b.Texture != null ? cache.Get(b.Texture).Id : whiteTexture.Id;
+        var tex = b.Texture != null ? cache.Get(b.Texture) : whiteTexture;
         var size = b.WorldSize;
         var p = b.Node.Position;
         BeginQuads(tex);
@@ -259,7 +266,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         var particles = e.Particles;
         if (particles.Length == 0) return;
-        var tex = cache.Get(e.Texture ?? softDot).Id;
+        var tex = cache.Get(e.Texture ?? softDot);
         var local = e.Space == SimulationSpace.Local;
         var world = local ? e.Node.WorldMatrix : Matrix4x4.Identity;
         BeginQuads(tex);
@@ -276,7 +283,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         var n = t.PointCount;
         if (n < 2) return;
-        BeginQuads(whiteTexture.Id);
+        BeginQuads(whiteTexture);
         // With a two-key gradient width and colour are linear in age, so a straight, even run of points (a tracer)
         // draws as one quad instead of one a point.
         var linear = t.Colors.KeyCount == 2;

@@ -66,6 +66,20 @@ public sealed class Canvas : IRenderLayer, IFrameSystem, IUiAutomation, IDisposa
         if (!ReferenceEquals(BoldFont, DefaultFont)) painter.WarmGlyphs(BoldFont, text);
     }
 
+    /// <summary>
+    /// <see cref="WarmGlyphs(string)"/> for every text under <paramref name="root"/>, hidden ones too: a screen built
+    /// ahead and shown later (a battle's HUD after its opening) then builds no font atlas in the frame it appears.
+    /// </summary>
+    public void WarmGlyphs(Node root)
+    {
+        warmTexts.Clear();
+        root.GetComponentsInChildren(warmTexts, includeInactive: true);
+        foreach (var t in warmTexts) WarmGlyphs(t.Value);
+        warmTexts.Clear();
+    }
+
+    private readonly List<Text> warmTexts = new();
+
     /// <summary>Graphics in draw order from the last layout pass (hit tests go backwards through it).</summary>
     public IReadOnlyList<UiGraphic> Graphics => graphics;
 

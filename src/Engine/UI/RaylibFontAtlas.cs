@@ -55,6 +55,8 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         {
             var texture = Raylib.LoadTextureFromImage(Image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Filtered and clamped like every other quad texture, so runs mixing them reuse one GPU program.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Free();
             return new RaylibFontAtlas(texture, Padding, EmPixels, AscentPixels, Glyphs);
         }

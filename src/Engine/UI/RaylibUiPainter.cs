@@ -56,7 +56,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             SetScissor(clip);
             if (cmd.Text != null) DrawText(cmd, canvas, scale, offset);
-            else DrawQuads(vertices.Slice(cmd.FirstVertex, cmd.VertexCount), TextureId(cmd.Texture), scale, offset);
+            else DrawQuads(vertices.Slice(cmd.FirstVertex, cmd.VertexCount), TextureOf(cmd.Texture), scale, offset);
         }
         batch.Flush();
         Raylib.EndScissorMode();
@@ -83,7 +83,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
     /// <summary>Draw runs of the last frame (one draw call each).</summary>
     public int LastRuns => batch?.Runs ?? 0;
 
-    private void DrawQuads(ReadOnlySpan<UiVertex> v, uint texture, float scale, Vector2 offset)
+    private void DrawQuads(ReadOnlySpan<UiVertex> v, Texture2D texture, float scale, Vector2 offset)
     {
         var quads = batch!;
         quads.UseTexture(texture);
@@ -148,7 +148,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
                 p2 = Vector2.Transform(new Vector2(x0 + w, y0 + h), m);
                 p3 = Vector2.Transform(new Vector2(x0, y0 + h), m);
             }
-            batch!.UseTexture(atlas.Texture.Id);
+            batch!.UseTexture(atlas.Texture);
             batch.Add(new Vector3(p0, Depth), new Vector2(u0, v0), rgba, new Vector3(p3, Depth), new Vector2(u0, v1), rgba,
                 new Vector3(p2, Depth), new Vector2(u1, v1), rgba, new Vector3(p1, Depth), new Vector2(u1, v0), rgba);
         }
@@ -169,9 +169,9 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
         return face;
     }
 
-    private uint TextureId(object? texture)
+    private Texture2D TextureOf(object? texture)
     {
-        if (texture is not PixelImage image) return Rlgl.GetTextureIdDefault();
+        if (texture is not PixelImage image) return default;
         if (!textures.TryGetValue(image, out var entry))
         {
             entry = new TextureEntry { Texture = Upload(image), Version = image.Version, Releases = image.Releases };
@@ -184,7 +184,7 @@ internal sealed unsafe class RaylibUiPainter : IDisposable
             entry.Version = image.Version;
         }
         entry.LastUsed = frame;
-        return entry.Texture.Id;
+        return entry.Texture;
     }
 
     private static Texture2D Upload(PixelImage image)

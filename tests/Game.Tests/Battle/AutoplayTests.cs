@@ -43,6 +43,8 @@ public class AutoplayTests
             Assert.Equal(r.Won ? (run.Wins + 1, run.Losses) : (run.Wins, run.Losses + 1), (run.Level.winIndex, run.Level.loseIndex));
             Assert.True(r.Shots > 0 && r.Hits > 0 && r.Hits >= r.HeadShots, r.ToString());
             Assert.True(r.Won, r.ToString());
+            // A whole level, from the menu and back, throws nowhere.
+            Assert.DoesNotContain(run.Menu.Lines, l => l.level == LogLevel.Exception);
             first = r.ToString();
         }
         using var again = new Run(play: true);

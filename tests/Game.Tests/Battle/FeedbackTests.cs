@@ -116,6 +116,7 @@ public class FeedbackTests
     public void The_head_shot_kill_banner_pops_holds_and_hides_itself_each_time()
     {
         using var b = new BattleHarness().Enter();
+        Assert.DoesNotContain(b.Menu.Lines, l => l.level == LogLevel.Exception);
         var tips = b.Manager.killTips;
         for (var round = 0; round < 2; round++)
         {

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Audio;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using OrvBasic.Common;
 
 namespace Game;
 
@@ -90,6 +92,27 @@ public partial class GameManager
             mainCanvas.WarmGlyphs(DamageGlyphs);
         }
         else Log.Warning($"damage number template '{bloodUI}' is not registered");
+        // The HUD shows only after the opening: its texts' glyphs are made before.
+        mainCanvas.WarmGlyphs(mainCanvas.Root);
+        WarmDrawing();
+    }
+
+    /// <summary>
+    /// Hands what play draws to the renderer's warm-up, which readies it on the GPU during the layout's opening: the
+    /// pooled projectiles as they are, the rest by their ways of drawing only, from copies made under an inactive node
+    /// (nothing in them wakes) and dropped once gathered.
+    /// </summary>
+    private void WarmDrawing()
+    {
+        if (!Runtime.HasDisplay) return;
+        var rendering = Runtime.Rendering();
+        if (bulletPool != null) rendering.Warm(bulletPool.Node);
+        var holder = new Node("WarmUp", Runtime.Scenes.SceneRoot);
+        holder.SetActive(false);
+        foreach (var name in BattleWarmTemplates.Names(GameSet.instance))
+            if (Runtime.Templates.Contains(name)) Runtime.Templates.Instantiate(name, holder);
+        rendering.WarmStates(holder);
+        holder.Destroy();
     }
 
     public void SetMap(int index)
@@ -109,6 +132,9 @@ public partial class GameManager
             ?? throw new InvalidOperationException($"map template '{config.prefab}' has no mapData");
         allUI.SetActive(false);
         ActiveLayout = nowMapData.allPoint[config.index];
+        // What the opening's camera does not see (a glass pane by the first cover) is drawn first in play: warmed
+        // once the map has shown only its level's layout.
+        if (Runtime.HasDisplay) ExtendFun.DelayDoFrame(this, 1, () => Runtime.Rendering().Warm(made, includeInactive: false));
         var start = ActiveLayout.startAni;
         if (start != null)
         {

@@ -15,7 +15,12 @@ public class KillBanner : Behaviour
     public CanvasGroup group = null!;
     private Action hide = null!;
 
-    protected override void Awake() => hide = Hide;
+    // The banner fades through its node's group; made here so the first enable never runs without it.
+    protected override void Awake()
+    {
+        hide = Hide;
+        group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+    }
 
     protected override void OnEnable()
     {

@@ -17,17 +17,24 @@ public partial class player
     private Action throwSafety = null!;
     private Action refreshGunUI = null!;
 
+    /// <summary>The model template of a gun item, or null when the configuration does not know the gun.</summary>
+    public static string? GunTemplate(string itemKey)
+    {
+        var bagId = ItemKey.BagId(itemKey);
+        var model = GameSet.instance.gameConfig.allGunConfig.Find(bagId);
+        if (model == null) return null;
+        return string.IsNullOrEmpty(model.mesh) ? TemplateNames.GunMesh(bagId) : model.mesh;
+    }
+
     private Gun? MakeGun(string itemKey)
     {
         if (string.IsNullOrEmpty(itemKey)) return null;
-        var bagId = ItemKey.BagId(itemKey);
-        var model = GameSet.instance.gameConfig.allGunConfig.Find(bagId);
-        if (model == null)
+        var template = GunTemplate(itemKey);
+        if (template == null)
         {
             Log.Warning($"gun '{itemKey}' is not in the configuration; left out of the battle");
             return null;
         }
-        var template = string.IsNullOrEmpty(model.mesh) ? TemplateNames.GunMesh(bagId) : model.mesh;
         if (!Runtime.Templates.Contains(template))
         {
             Log.Warning($"gun model '{template}' is not registered");

@@ -76,6 +76,11 @@ public partial class player : Behaviour
 
     private static GameManager? Manager => GameSet.instance.gameManager;
 
+    /// <summary>The item keys of the main and second gun this battle starts with (the tutorial's own pair when teaching).</summary>
+    public static (string Main, string Second) GunsInUse(GameSet hub) => hub.NeedTeach
+        ? (TeachMainGun, TeachSecGun)
+        : (hub.userData.useData.mainGunUsing, hub.userData.useData.secGunUsing);
+
     protected override void Start()
     {
         canMove = true;
@@ -85,8 +90,7 @@ public partial class player : Behaviour
         FPSCam.IsMain = true;
         MakeCallbacks();
         var hub = GameSet.instance;
-        var mainId = hub.NeedTeach ? TeachMainGun : hub.userData.useData.mainGunUsing;
-        var secId = hub.NeedTeach ? TeachSecGun : hub.userData.useData.secGunUsing;
+        var (mainId, secId) = GunsInUse(hub);
         mainGun = MakeGun(mainId);
         secGun = MakeGun(secId);
         ShowGunUI();

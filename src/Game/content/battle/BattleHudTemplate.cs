@@ -143,7 +143,7 @@ public static class BattleHudTemplate
         var tips = UiFactory.Image(hud, "KillTips", L.KillTips, MenuLook.Danger with { A = 0.9f }, MenuLook.Pill);
         tips.RaycastTarget = false;
         MenuBuild.Label(tips.Node, "Label", new UiRect(0, 0, L.KillTips.Width, L.KillTips.Height), "爆头击杀", 52, Color4.White, bold: true).RaycastTarget = false;
-        tips.Node.AddComponent<KillBanner>().group = tips.Node.AddComponent<CanvasGroup>();
+        tips.Node.AddComponent<KillBanner>();
         tips.Node.SetActive(false);
         return tips.Node;
     }
