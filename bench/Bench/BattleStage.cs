@@ -54,6 +54,14 @@ public sealed class BattleStage : IFrameSystem
         Ready = true;
     }
 
+    /// <summary>Waits for the next level's first combat point again (a second battle in the same run).</summary>
+    public void Rearm()
+    {
+        Ready = false;
+        Stream = null;
+        PlayStartedAt = -1;
+    }
+
     public int LiveEnemies()
     {
         var wave = GameSet.instance.gameManager?.player?.nowPointEnemy;

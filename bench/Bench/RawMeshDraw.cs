@@ -27,7 +27,8 @@ public static unsafe class RawMeshDraw
         var env = world.Environment;
         var scene = new Scene();
         var shaders = scene.Shaders;
-        for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % (LitShaderSource.MaxPointLights + 1), false, i > LitShaderSource.MaxPointLights);
+        // Without point lights and with up to the most (by count), one side or both, as the engine's drawer.
+        for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % 2 * LitShaderSource.MaxPointLights, false, i >= 2);
         var lights = world.ChooseLights(cam).ToArray();
         foreach (var r in world.LastOpaque) Add(scene.Items, r, false, scene.Cache, shaders, lights);
         foreach (var r in world.LastTransparent)
@@ -44,7 +45,7 @@ public static unsafe class RawMeshDraw
     {
         internal readonly List<Item> Items = new();
         internal readonly GpuCache Cache = new();
-        internal readonly LitShader[] Shaders = new LitShader[(LitShaderSource.MaxPointLights + 1) * 2];
+        internal readonly LitShader[] Shaders = new LitShader[2 * 2];
         internal LitFrame Frame = null!;
         internal RlMaterial Material;
         internal RlColor Clear;
@@ -82,7 +83,7 @@ public static unsafe class RawMeshDraw
             colors[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             ranges[i] = l.Range;
         }
-        items.Add(new Item(cache.Get(mesh), Matrix4x4.Transpose(r.Node.WorldMatrix), shaders[n + (r.Material.DoubleSided ? LitShaderSource.MaxPointLights + 1 : 0)], r.Material, positions, colors, ranges, n, blended, items.Count));
+        items.Add(new Item(cache.Get(mesh), Matrix4x4.Transpose(r.Node.WorldMatrix), shaders[(n > 0 ? 1 : 0) + (r.Material.DoubleSided ? 2 : 0)], r.Material, positions, colors, ranges, n, blended, items.Count));
     }
 
     private static LitFrame Frame(RenderWorld world, Camera cam, RenderEnvironment env)
@@ -134,7 +135,7 @@ public static unsafe class RawMeshDraw
             else Rlgl.EnableBackfaceCulling();
             it.Shader.UseFrame(frame);
             it.Shader.UseMaterial(it.Material, frame.FogOn && !it.Material.IgnoreFog);
-            if (it.Lights > 0) it.Shader.UseLights(it.Id, it.Positions, it.Colors, it.Ranges);
+            if (it.Lights > 0) it.Shader.UseLights(it.Id, it.Lights, it.Positions, it.Colors, it.Ranges);
             material.Shader = it.Shader.Shader;
             var c = it.Material.Color;
             material.Maps[0].Color = new RlColor(c.R8, c.G8, c.B8, c.A8);

@@ -8,33 +8,89 @@ namespace Engine.Rendering;
 /// <summary>
 /// GPU copies of meshes and images, made on first draw and refreshed when their version changes.
 /// Meshes go up indexed (16-bit, raylib's limit) and, when they have more vertices than that, as plain triangle lists.
+/// Copies are held without keeping their meshes and pictures alive: what the game let go (a left scene's) or
+/// released leaves the GPU at the next sweep, made every <see cref="SweepEveryFrames"/> frames or on request.
 /// </summary>
-internal sealed unsafe class GpuCache : IDisposable
+internal sealed unsafe class GpuCache : IDisposable, IGpuUploader<Mesh, RlMesh>, IGpuUploader<PixelImage, Texture2D>
 {
-    private readonly Dictionary<Mesh, (RlMesh Gpu, int Version)> meshes = new();
-    private readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> textures = new();
+    public const int SweepEveryFrames = 120;
+    private readonly GpuResidents<Mesh, RlMesh> meshes;
+    private readonly GpuResidents<PixelImage, Texture2D> textures;
+    private int meshReleasesSeen, imageReleasesSeen;
+    private bool sweepAsked;
 
-    public RlMesh Get(Mesh mesh)
+    public GpuCache()
     {
-        if (meshes.TryGetValue(mesh, out var entry))
-        {
-            if (entry.Version == mesh.Version) return entry.Gpu;
-            Raylib.UnloadMesh(entry.Gpu);
-        }
-        var gpu = Upload(mesh);
-        meshes[mesh] = (gpu, mesh.Version);
+        meshes = new GpuResidents<Mesh, RlMesh>(this);
+        textures = new GpuResidents<PixelImage, Texture2D>(this);
+    }
+
+    public int MeshCount => meshes.Count;
+    public int TextureCount => textures.Count;
+
+    /// <summary>Bytes of vertex, index and pixel data held on the GPU now.</summary>
+    public long Bytes { get; private set; }
+
+    public RlMesh Get(Mesh mesh) => meshes.Get(mesh);
+
+    public Texture2D Get(PixelImage image) => textures.Get(image);
+
+    /// <summary>Frees the copies of what is gone at the next <see cref="EndFrame"/> (after a scene change and its collection).</summary>
+    public void AskSweep() => sweepAsked = true;
+
+    /// <summary>Once a frame: sweeps after a release, when asked, and every so often for what the collector took.</summary>
+    public void EndFrame(long frame)
+    {
+        if (!sweepAsked && frame % SweepEveryFrames != 0 && meshReleasesSeen == Mesh.AllReleases && imageReleasesSeen == PixelImage.AllReleases) return;
+        sweepAsked = false;
+        meshReleasesSeen = Mesh.AllReleases;
+        imageReleasesSeen = PixelImage.AllReleases;
+        meshes.Sweep();
+        textures.Sweep();
+    }
+
+    int IGpuUploader<Mesh, RlMesh>.VersionOf(Mesh key) => key.Version;
+    int IGpuUploader<Mesh, RlMesh>.ReleasesOf(Mesh key) => key.Releases;
+    void IGpuUploader<Mesh, RlMesh>.Unload(RlMesh gpu) => UnloadMesh(gpu);
+
+    RlMesh IGpuUploader<Mesh, RlMesh>.Refresh(Mesh key, RlMesh old)
+    {
+        UnloadMesh(old);
+        return Upload(key);
+    }
+
+    RlMesh IGpuUploader<Mesh, RlMesh>.Upload(Mesh key)
+    {
+        var gpu = Upload(key);
+        Bytes += SizeOf(gpu);
         return gpu;
     }
 
-    public Texture2D Get(PixelImage image)
+    private void UnloadMesh(RlMesh gpu)
     {
-        if (textures.TryGetValue(image, out var entry))
-        {
-            if (entry.Version == image.Version) return entry.Texture;
-            fixed (byte* p = image.Pixels) Raylib.UpdateTexture(entry.Texture, p);
-            textures[image] = (entry.Texture, image.Version);
-            return entry.Texture;
-        }
+        Bytes -= SizeOf(gpu);
+        Raylib.UnloadMesh(gpu);
+    }
+
+    // Position, normal, uv and colour a vertex (36 bytes), and 16-bit indices where indexed.
+    private static long SizeOf(RlMesh m) => m.VertexCount * 36L + (m.Indices != null ? m.TriangleCount * 6L : 0);
+
+    int IGpuUploader<PixelImage, Texture2D>.VersionOf(PixelImage key) => key.Version;
+    int IGpuUploader<PixelImage, Texture2D>.ReleasesOf(PixelImage key) => key.Releases;
+    void IGpuUploader<PixelImage, Texture2D>.Unload(Texture2D gpu)
+    {
+        Bytes -= gpu.Width * gpu.Height * 4L;
+        Raylib.UnloadTexture(gpu);
+    }
+
+    Texture2D IGpuUploader<PixelImage, Texture2D>.Refresh(PixelImage key, Texture2D old)
+    {
+        fixed (byte* p = key.Pixels) Raylib.UpdateTexture(old, p);
+        return old;
+    }
+
+    Texture2D IGpuUploader<PixelImage, Texture2D>.Upload(PixelImage image)
+    {
         Texture2D tex;
         fixed (byte* p = image.Pixels)
         {
@@ -43,11 +99,16 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        textures[image] = (tex, image.Version);
+        Bytes += image.Width * image.Height * 4L;
         return tex;
     }
 
-    private static RlMesh Upload(Mesh mesh) => mesh.VertexCount <= ushort.MaxValue + 1 ? UploadIndexed(mesh) : UploadExpanded(mesh);
+    private static RlMesh Upload(Mesh mesh)
+    {
+        var gpu = mesh.VertexCount <= ushort.MaxValue + 1 ? UploadIndexed(mesh) : UploadExpanded(mesh);
+        mesh.Uploaded();
+        return gpu;
+    }
 
     // Shared corners go through the vertex stage once (a quad: four instead of six), which software GL feels.
     private static RlMesh UploadIndexed(Mesh mesh)
@@ -116,8 +177,6 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in meshes.Values) Raylib.UnloadMesh(gpu);
-        foreach (var (tex, _) in textures.Values) Raylib.UnloadTexture(tex);
         meshes.Clear();
         textures.Clear();
     }

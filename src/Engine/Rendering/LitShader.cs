@@ -13,12 +13,13 @@ internal sealed class LitShader : IDisposable
     public readonly Shader Shader;
     public readonly int PointLights;
     private readonly int locViewPos, locAmbientSky, locAmbientGround, locDirDirection, locDirColor;
-    private readonly int locPointPosition, locPointColor, locPointRange;
+    private readonly int locPointPosition, locPointColor, locPointRange, locPointCount;
     private readonly int locEmissive, locUnlit, locUseVertexColor, locFogColor, locFogRange, locFogOn;
     private long frameSet = -1;
     private Material? material;
     private bool materialFog;
     private int lightSet = -1;
+    private int lightCount;
 
     public LitShader(int pointLights, bool textured, bool doubleSided)
     {
@@ -34,6 +35,7 @@ internal sealed class LitShader : IDisposable
         locPointPosition = Loc("pointPosition");
         locPointColor = Loc("pointColor");
         locPointRange = Loc("pointRange");
+        locPointCount = Loc("pointCount");
         locEmissive = Loc("emissive");
         locUnlit = Loc("unlit");
         locUseVertexColor = Loc("useVertexColor");
@@ -71,14 +73,19 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, locFogOn, fog ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The first <see cref="PointLights"/> of the arrays; <paramref name="set"/> names the choice, so a repeat is skipped.</summary>
-    public void UseLights(int set, Vector3[] position, Vector3[] color, float[] range)
+    /// <summary>
+    /// The first <paramref name="count"/> (1 to <see cref="PointLights"/>) of the arrays; <paramref name="set"/> names
+    /// the choice, so a repeat is skipped.
+    /// </summary>
+    public void UseLights(int set, int count, Vector3[] position, Vector3[] color, float[] range)
     {
-        if (PointLights == 0 || set == lightSet) return;
+        if (PointLights == 0 || count <= 0 || (set == lightSet && count == lightCount)) return;
         lightSet = set;
-        Raylib.SetShaderValueV(Shader, locPointPosition, position, ShaderUniformDataType.Vec3, PointLights);
-        Raylib.SetShaderValueV(Shader, locPointColor, color, ShaderUniformDataType.Vec3, PointLights);
-        Raylib.SetShaderValueV(Shader, locPointRange, range, ShaderUniformDataType.Float, PointLights);
+        lightCount = Math.Min(count, PointLights);
+        Raylib.SetShaderValue(Shader, locPointCount, lightCount, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, locPointPosition, position, ShaderUniformDataType.Vec3, lightCount);
+        Raylib.SetShaderValueV(Shader, locPointColor, color, ShaderUniformDataType.Vec3, lightCount);
+        Raylib.SetShaderValueV(Shader, locPointRange, range, ShaderUniformDataType.Float, lightCount);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

@@ -4,8 +4,10 @@ namespace Engine.Rendering;
 /// The world's lit shader: a hemisphere fill, up to two directional lights, up to
 /// <see cref="MaxPointLights"/> ranged point lights and linear distance fog. Flat shading comes from the
 /// meshes' per-face normals, so the fill and the directional lights are exact per vertex; the point lights and
-/// the fog are worked out per fragment. Each point-light count (and textured or not) is a variant of its own, so a
-/// fragment runs a loop of fixed length and samples a texture only where there is one.
+/// the fog are worked out per fragment. Unlit by points, textured or not and one side or both are variants of their
+/// own, so a fragment samples a texture only where there is one; the lit variant takes up to
+/// <see cref="MaxPointLights"/> and stops its loop at the draw's count (a uniform, the same for every fragment of
+/// the draw): each linked program costs the software GL driver over a megabyte it keeps, so counts are not variants.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -87,6 +89,7 @@ uniform vec3 fogColor;
 uniform vec3 pointPosition[POINT_LIGHTS];
 uniform vec3 pointColor[POINT_LIGHTS];
 uniform float pointRange[POINT_LIGHTS];
+uniform int pointCount;
 #endif
 out vec4 finalColor;
 void main()
@@ -107,6 +110,7 @@ void main()
     vec3 n = normalize(fragNormal) * facing;
     for (int i = 0; i < POINT_LIGHTS; i++)
     {
+        if (i >= pointCount) break;
         vec3 d = pointPosition[i] - fragPosition;
         float dist = length(d);
         float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
@@ -123,7 +127,7 @@ void main()
     /// <summary>The vertex stage of one variant: it hands on only what that variant's fragments read.</summary>
     public static string Vertex(int pointLights, bool textured, bool doubleSided) => Header(pointLights, textured, doubleSided) + VertexBody;
 
-    /// <summary>The fragment stage for a fixed number of point lights, textured or not, lit on both sides or one.</summary>
+    /// <summary>The fragment stage without point lights or with up to <paramref name="pointLights"/>, textured or not, lit on both sides or one.</summary>
     public static string Fragment(int pointLights, bool textured, bool doubleSided) => Header(pointLights, textured, doubleSided) + FragmentBody;
 
     private static string Header(int pointLights, bool textured, bool doubleSided) =>

@@ -9,27 +9,73 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private Vector3[] positions;
+    private Vector3[] normals;
+    private Vector2[] uvs;
+    private Color4[] colors;
+    private int[] indices;
+    private static int allReleases;
+
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color4[] colors, int[] indices)
     {
         Name = name;
         Validate(name, positions, normals, uvs, colors, indices);
-        Positions = positions;
-        Normals = normals;
-        Uvs = uvs;
-        Colors = colors;
-        Indices = indices;
+        this.positions = positions;
+        this.normals = normals;
+        this.uvs = uvs;
+        this.colors = colors;
+        this.indices = indices;
+        VertexCount = positions.Length;
+        TriangleCount = indices.Length / 3;
         Bounds = ComputeBounds(positions);
     }
 
     public string Name { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
-    public Vector2[] Uvs { get; }
-    public Color4[] Colors { get; }
-    public int[] Indices { get; }
+    public Vector3[] Positions => Data(positions);
+    public Vector3[] Normals => Data(normals);
+    public Vector2[] Uvs => Data(uvs);
+    public Color4[] Colors => Data(colors);
+    public int[] Indices => Data(indices);
     public Aabb Bounds { get; private set; }
-    public int VertexCount => Positions.Length;
-    public int TriangleCount => Indices.Length / 3;
+    public int VertexCount { get; }
+    public int TriangleCount { get; }
+
+    /// <summary>
+    /// Set on a mesh nothing edits, merges or reads once it is drawn (a map's merged stretches): the first upload
+    /// lets the CPU arrays go, the GPU copy being the only one from then on. Its counts and bounds stay.
+    /// </summary>
+    public bool DropDataOnUpload { get; set; }
+
+    /// <summary>True once the CPU arrays went after an upload (<see cref="DropDataOnUpload"/>).</summary>
+    public bool DataDropped { get; private set; }
+
+    /// <summary>Bumped by <see cref="ReleaseGpu"/>; a GPU copy made before it is freed.</summary>
+    internal int Releases { get; private set; }
+
+    /// <summary>Counts every <see cref="ReleaseGpu"/> of any mesh, so renderers look only after one.</summary>
+    internal static int AllReleases => allReleases;
+
+    /// <summary>Lets the GPU copy go at the next frame (a mesh kept but no longer shown); drawing it again uploads it afresh.</summary>
+    public void ReleaseGpu()
+    {
+        if (DataDropped) throw new InvalidOperationException($"mesh '{Name}' let its arrays go once on the GPU: its copy there is the only one");
+        Releases++;
+        Interlocked.Increment(ref allReleases);
+    }
+
+    /// <summary>Called by a renderer after its upload; lets the arrays go if <see cref="DropDataOnUpload"/> asks so.</summary>
+    internal void Uploaded()
+    {
+        if (!DropDataOnUpload || DataDropped) return;
+        positions = normals = Array.Empty<Vector3>();
+        uvs = Array.Empty<Vector2>();
+        colors = Array.Empty<Color4>();
+        indices = Array.Empty<int>();
+        DataDropped = true;
+    }
+
+    private T[] Data<T>(T[] array) =>
+        DataDropped ? throw new InvalidOperationException($"mesh '{Name}' let its arrays go once it was on the GPU") : array;
 
     /// <summary>Bumped by <see cref="MarkChanged"/> after the arrays were edited in place.</summary>
     public int Version { get; private set; }
@@ -37,7 +83,7 @@ public sealed class Mesh
     public void MarkChanged()
     {
         Validate(Name, Positions, Normals, Uvs, Colors, Indices);
-        Bounds = ComputeBounds(Positions);
+        Bounds = ComputeBounds(positions);
         Version++;
     }
 

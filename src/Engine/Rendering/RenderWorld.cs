@@ -145,6 +145,9 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             }
         }
         var draw = rt.HasDisplay && drawer != null;
+        // A frame with no camera (a menu) must not hold the last scene's renderers, and with them that scene.
+        opaque.Clear();
+        transparent.Clear();
         SortCameras();
         var time = rt.Clock.Time;
         for (var c = 0; c < cameras.Count; c++)
@@ -155,7 +158,17 @@ public sealed class RenderWorld : IRenderLayer, IFrameSystem, IWorldProjector, I
             if (draw) drawer!.Draw(cam, opaque, transparent, ChooseLights(cam), frame > warmFrom ? warm : null);
         }
         for (var i = 0; i < renderers.Count; i++) renderers[i]?.UpdateVisibility(frame);
+        drawer?.EndFrame(frame);
     }
+
+    /// <summary>
+    /// Frees, at the end of the next frame, the GPU copies of meshes and pictures nothing holds any more (a left
+    /// scene's, once collected); a sweep also runs every so often by itself.
+    /// </summary>
+    public void ReleaseUnused() => drawer?.AskSweep();
+
+    /// <summary>GPU copies held now and their data's size (none headless).</summary>
+    public (int Meshes, int Textures, long Bytes) GpuResident => drawer?.Resident ?? (0, 0, 0);
 
     private void Cull(Camera cam, double time)
     {

@@ -20,7 +20,7 @@ internal sealed unsafe partial class WorldDrawer
     private readonly bool[] used = new bool[Counts * 4 * Blends * QuadSlots.Kinds];
     private readonly bool[] quadsUsed = new bool[2];
 
-    // Lights, textured, double-sided, blending and the texture's kind name a program and its state.
+    // Lit by points or not, textured, double-sided, blending and the texture's kind name a program and its state.
     private static int UseKey(int lights, Material m, in Texture2D texture)
     {
         var kind = m.Texture != null ? QuadSlots.KindOf(texture.Width, texture.Height, texture.Format) : 0;
@@ -54,7 +54,8 @@ internal sealed unsafe partial class WorldDrawer
         if (mesh.TriangleCount == 0) return true;
         var gpu = cache.Get(mesh);
         var texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
-        var most = m.Unlit ? 0 : LitShaderSource.MaxPointLights;
+        // The variant without point lights, and the one with them (the count is a uniform).
+        var most = m.Unlit ? 0 : Counts - 1;
         for (var n = 0; n <= most; n++)
         {
             var key = UseKey(n, m, texture);

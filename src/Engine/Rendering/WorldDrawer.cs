@@ -16,8 +16,8 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
     private readonly RenderWorld world;
     private readonly GpuCache cache = new();
     private readonly QuadBatch quads = new();
-    // Variants by point-light count (0 to the most), then textured (x2), then double-sided (x4).
-    private const int Counts = LitShaderSource.MaxPointLights + 1;
+    // Variants without point lights and with up to the most, then textured (x2), then double-sided (x4).
+    private const int Counts = 2;
     private readonly LitShader[] shaders = new LitShader[Counts * 4];
     private readonly LitFrame frame = new();
     private RlMaterial material;
@@ -44,7 +44,7 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
         this.world = world;
         try
         {
-            for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % Counts, i / Counts % 2 == 1, i / Counts >= 2);
+            for (var i = 0; i < shaders.Length; i++) shaders[i] = new LitShader(i % Counts * LitShaderSource.MaxPointLights, i / Counts % 2 == 1, i / Counts >= 2);
         }
         catch
         {
@@ -160,9 +160,10 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
         var n = 0;
         var set = 0;
         if (!m.Unlit) n = DrawLights.Pick(frameLights.AsSpan(0, frameLightCount), r.WorldBounds, picked, out set);
+        var lit = n > 0 ? 1 : 0;
         var texture = m.Texture != null ? cache.Get(m.Texture) : whiteTexture;
-        used[UseKey(n, m, texture)] = true;
-        var shader = shaders[n + (m.Texture != null ? Counts : 0) + (m.DoubleSided ? Counts * 2 : 0)];
+        used[UseKey(lit, m, texture)] = true;
+        var shader = shaders[lit + (m.Texture != null ? Counts : 0) + (m.DoubleSided ? Counts * 2 : 0)];
         shader.UseFrame(frame);
         shader.UseMaterial(m, frame.FogOn && !m.IgnoreFog);
         if (n > 0)
@@ -174,7 +175,7 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
                 drawColor[i] = pointColor[k];
                 drawRange[i] = pointRange[k];
             }
-            shader.UseLights(set, drawPosition, drawColor, drawRange);
+            shader.UseLights(set, n, drawPosition, drawColor, drawRange);
         }
         material.Shader = shader.Shader;
         material.Maps[0].Color = ToRl(m.Color);
@@ -405,6 +406,13 @@ internal sealed unsafe partial class WorldDrawer : IDisposable
     private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
 
     private static RlColor ToRl(Color4 c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>GPU copies now held (meshes, pictures), for memory figures.</summary>
+    public (int Meshes, int Textures, long Bytes) Resident => (cache.MeshCount, cache.TextureCount, cache.Bytes);
+
+    public void AskSweep() => cache.AskSweep();
+
+    public void EndFrame(long frame) => cache.EndFrame(frame);
 
     public void Dispose()
     {

@@ -59,6 +59,14 @@ public class MainManager : Behaviour, IMainMenu, ITemplateWired
     /// <summary>The level-select page while it is open.</summary>
     public fightUI? FightPage => UINodeUnder.GetComponentInChildren<fightUI>();
 
+    // The hub must not keep a left menu (its nodes and their pictures) through the battle.
+    protected override void OnDestroy()
+    {
+        var hub = GameSet.instance;
+        if (hub.mainManager == this) hub.mainManager = null;
+        if (ReferenceEquals(hub.mainMenu, this)) hub.mainMenu = null;
+    }
+
     protected override void Start()
     {
         var hub = GameSet.instance;

@@ -24,6 +24,17 @@ public static class MenuWarm
         pictures = MenuSprites.Warm();
     }
 
+    /// <summary>
+    /// Lets the menu's pictures go while a battle runs (CPU bytes and GPU copies); the next main-scene load paints
+    /// them again. A paint still running keeps them: its results would land after the release.
+    /// </summary>
+    public static void Release()
+    {
+        if (!PicturesReady) return;
+        MenuSprites.Release();
+        pictures = null;
+    }
+
     /// <summary>True once the menu's pictures are painted (or were never asked for).</summary>
     public static bool PicturesReady => pictures is not { IsCompleted: false };
 
@@ -33,6 +44,8 @@ public static class MenuWarm
     /// </summary>
     public static IEnumerable<float> Preload(Runtime runtime)
     {
+        // Back from a battle, which let the pictures go: paint them again behind the bar.
+        if (runtime.HasDisplay) Start(runtime);
         if (Interlocked.Exchange(ref preparedBag, 1) == 0) PrepareBag(runtime);
         while (!PicturesReady) yield return 0.5f;
     }

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Engine.Tests.Hosting;
 
 /// <summary>The game configures on another thread while the window opens: window calls made then only record the wish.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public class WindowHostStartTests
 {
     [DisplayFact]

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Engine.Tests.UI;
 
 /// <summary>Runs only where a display answers (for example under xvfb-run); elsewhere it is reported as skipped.</summary>
+[Collection(Engine.Tests.Hosting.RaylibWindowCollection.Name)]
 public class FontAtlasDisplayTests
 {
     private static string? GameFont()

@@ -186,7 +186,8 @@ public class LevelSelectTests
         h.Tap("离开战斗");
         h.Frames(1);
         h.Tap("确定");
-        h.WaitUntil(() => h.Main.IsLive && h.Main.FightPage != null && h.Main.ReturnedFromBattle, "the menu is back with its page", 15 * 60);
+        // While the battle runs the hub holds no menu.
+        h.WaitUntil(() => h.Hub.mainManager is { IsLive: true, FightPage: not null, ReturnedFromBattle: true }, "the menu is back with its page", 15 * 60);
         h.Frames(2);
         Assert.Equal(shown, h.Page.Index);
         Assert.Equal(h.Hub.matter.mapConfigs[shown].name, h.Page.levelName!.Value);

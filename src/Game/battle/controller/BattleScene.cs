@@ -22,6 +22,8 @@ public static class BattleScene
     public static void Build(Node root)
     {
         var runtime = root.Runtime!;
+        // The menu is gone: its pictures wait for the way back, not in the battle's memory.
+        if (runtime.HasDisplay) MenuWarm.Release();
         Light(root, runtime.Rendering().Environment);
         var holder = new Node("GameManager", root);
         var gm = new GameManager();

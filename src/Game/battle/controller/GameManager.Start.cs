@@ -56,6 +56,18 @@ public partial class GameManager
         SetMap(hub.mapIndex);
         PlayerSkillBar.SetActive(!hub.NeedTeach);
         secGunUI.takeOnBtn.Node.SetActive(!hub.NeedTeach);
+        ReleaseLeftScene();
+    }
+
+    /// <summary>
+    /// Before play: the menu and the layouts the level does not play are garbage now; collect them once, in a frame
+    /// nobody plays, and let their GPU copies go with them.
+    /// </summary>
+    private void ReleaseLeftScene()
+    {
+        if (!Runtime.HasDisplay) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Runtime.Rendering().ReleaseUnused();
     }
 
     protected override void OnDestroy()
@@ -131,6 +143,7 @@ public partial class GameManager
         nowMapData = made.GetComponent<mapData>() ?? made.GetComponentInChildren<mapData>()
             ?? throw new InvalidOperationException($"map template '{config.prefab}' has no mapData");
         allUI.SetActive(false);
+        nowMapData.KeepOnlyLayout(config.index);
         ActiveLayout = nowMapData.allPoint[config.index];
         // What the opening's camera does not see (a glass pane by the first cover) is drawn first in play: warmed
         // once the map has shown only its level's layout.

@@ -20,6 +20,20 @@ public class mapData : Behaviour
 
     protected override void Start() => CreateMap();
 
+    /// <summary>
+    /// Lets the layouts the level does not play go (their scenery, points and meshes), keeping the list's
+    /// indices: a map holds four, and a level plays one.
+    /// </summary>
+    public void KeepOnlyLayout(int index)
+    {
+        for (var i = 0; i < allPoint.Count; i++)
+        {
+            if (i == index) continue;
+            allPoint[i].layoutRoot?.Destroy();
+            allPoint[i] = new PointData();
+        }
+    }
+
     /// <summary>Numbers the layout's combat points in walking order, counts them and lets the controller share the rewards. Runs once.</summary>
     public void CreateMap()
     {

@@ -146,6 +146,19 @@ public static class GameArt
         }
     }
 
+    /// <summary>
+    /// Lets every cached image go, GPU copies included (the menu's art while a battle runs); what is asked for
+    /// again is painted afresh.
+    /// </summary>
+    public static void Release()
+    {
+        lock (Gate)
+        {
+            foreach (var image in Cache.Values) image.ReleaseGpu();
+            Cache.Clear();
+        }
+    }
+
     internal static PixelImage Cached(string key, Func<PixelImage> make)
     {
         lock (Gate)

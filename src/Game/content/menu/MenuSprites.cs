@@ -51,6 +51,14 @@ public static class MenuSprites
         Parallel.ForEach(ItemIcons(), half, n => Get(null, n));
     });
 
+    /// <summary>Lets the menu's painted sprites and the art set's images go (a battle has no use for them).</summary>
+    public static void Release()
+    {
+        foreach (var sprite in painted.Values) sprite.Image.ReleaseGpu();
+        painted.Clear();
+        GameArt.Release();
+    }
+
     private static IEnumerable<string> ItemIcons()
     {
         for (var tier = 0; tier < MenuLook.Tiers.Length; tier++)

@@ -54,6 +54,29 @@ public class MapTemplateTests : IDisposable
         foreach (var p in layout.levelData.Where(p => p.needJump)) Assert.NotNull(p.jumpAni);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(23)]
+    public void A_level_keeps_only_its_own_layout_and_still_plays_it(int level)
+    {
+        h.Hub.mapIndex = level;
+        var config = h.Hub.matter.mapConfigs[level];
+        var node = h.Runtime.Templates.Instantiate(config.prefab, h.Runtime.Scenes.SceneRoot);
+        var map = node.GetComponent<mapData>()!;
+        var others = map.allPoint.Where((_, i) => i != config.index).Select(l => l.layoutRoot!).ToList();
+
+        map.KeepOnlyLayout(config.index);
+        map.CreateMap();
+        HeadlessHost.Advance(h.Runtime, 1);
+
+        Assert.Equal(4, map.allPoint.Count);
+        Assert.All(others, root => Assert.True(root.IsDestroyed));
+        Assert.All(map.allPoint.Where((_, i) => i != config.index), l => Assert.Null(l.layoutRoot));
+        Assert.True(map.NowLayout.layoutRoot!.ActiveInHierarchy);
+        Assert.True(map.NowLayout.levelNum > 0);
+        Assert.NotNull(map.BornEnemy().enemy);
+    }
+
     [Fact]
     public void The_campaign_grows_from_four_to_eight_points_and_jumps_somewhere()
     {

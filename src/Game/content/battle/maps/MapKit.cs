@@ -301,12 +301,19 @@ internal sealed class MapKit
     /// <summary>The merged meshes, one renderer a stretch of road.</summary>
     public void Finish()
     {
+        // Nothing reads a stretch's arrays once it is drawn: the GPU copy is the only one kept.
         foreach (var (key, b) in chunks)
-            MeshRenderer.Create(root, "Statics " + key, b.Build(root.Name + " statics " + key), opaque);
+            MeshRenderer.Create(root, "Statics " + key, GpuOnly(b.Build(root.Name + " statics " + key)), opaque);
         foreach (var (key, b) in glowChunks)
-            MeshRenderer.Create(root, "Glow " + key, b.Build(root.Name + " glow " + key), glow);
+            MeshRenderer.Create(root, "Glow " + key, GpuOnly(b.Build(root.Name + " glow " + key)), glow);
         chunks.Clear();
         glowChunks.Clear();
+    }
+
+    private static Mesh GpuOnly(Mesh mesh)
+    {
+        mesh.DropDataOnUpload = true;
+        return mesh;
     }
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rad(degrees));

@@ -21,52 +21,62 @@ public static class SoldierBody
     public static void Build(Node root, SoldierLook look)
     {
         var gear = new SoldierGear(look);
-        var hips = Part(root, P.Hips, new Vector3(0, SoldierPose.StandHeight, 0), gear.Hips);
+        var lookKey = look.Template + "/";
+        var hips = Part(root, P.Hips, new Vector3(0, SoldierPose.StandHeight, 0), gear.Hips, lookKey);
         Box(hips, new Vector3(0.34f, 0.2f, 0.22f), Vector3.Zero);
-        var spine = Part(hips, P.Spine, new Vector3(0, 0.08f, 0), gear.Torso);
+        var spine = Part(hips, P.Spine, new Vector3(0, 0.08f, 0), gear.Torso, lookKey);
         Box(spine, new Vector3(0.4f, 0.5f, 0.25f), new Vector3(0, 0.26f, 0));
-        var head = Part(spine, P.Head, new Vector3(0, 0.53f, 0), gear.Head);
+        var head = Part(spine, P.Head, new Vector3(0, 0.53f, 0), gear.Head, lookKey);
         var skull = head.AddComponent<SphereCollider>();
         skull.Radius = 0.14f;
         skull.Center = new Vector3(0, 0.16f, 0);
         gear.HeadExtras(head, Cloth);
         new Node(P.HeadBar, head) { LocalPosition = new Vector3(0, 0.55f, 0) };
-        var armL = Arm(spine, P.ArmL, P.ForearmL, -1, gear);
-        var armR = Arm(spine, P.ArmR, P.ForearmR, 1, gear);
+        var armL = Arm(spine, P.ArmL, P.ForearmL, -1, gear, lookKey);
+        var armR = Arm(spine, P.ArmR, P.ForearmR, 1, gear, lookKey);
         gear.DarkStrips(spine, armL, armR);
-        Leg(hips, P.LegL, P.ShinL, -1, gear);
-        Leg(hips, P.LegR, P.ShinR, 1, gear);
+        Leg(hips, P.LegL, P.ShinL, -1, gear, lookKey);
+        Leg(hips, P.LegR, P.ShinR, 1, gear, lookKey);
     }
 
-    private static Node Arm(Node spine, string upper, string lower, int side, SoldierGear gear)
+    private static Node Arm(Node spine, string upper, string lower, int side, SoldierGear gear, string lookKey)
     {
-        var arm = Part(spine, upper, new Vector3(0.25f * side, 0.46f, 0), b => gear.UpperArm(b, side));
+        var arm = Part(spine, upper, new Vector3(0.25f * side, 0.46f, 0), b => gear.UpperArm(b, side), lookKey);
         Capsule(arm, 0.07f, ArmLength + 0.06f);
-        var fore = Part(arm, lower, new Vector3(0, -ArmLength, 0), b => gear.Forearm(b, side));
+        var fore = Part(arm, lower, new Vector3(0, -ArmLength, 0), b => gear.Forearm(b, side), lookKey);
         Capsule(fore, 0.06f, ArmLength + 0.04f);
         return arm;
     }
 
-    private static void Leg(Node hips, string upper, string lower, int side, SoldierGear gear)
+    private static void Leg(Node hips, string upper, string lower, int side, SoldierGear gear, string lookKey)
     {
-        var leg = Part(hips, upper, new Vector3(0.1f * side, -0.06f, 0), gear.Thigh);
+        var leg = Part(hips, upper, new Vector3(0.1f * side, -0.06f, 0), gear.Thigh, lookKey);
         Capsule(leg, 0.09f, LegLength + 0.04f);
-        var shin = Part(leg, lower, new Vector3(0, -LegLength, 0), gear.Shin);
+        var shin = Part(leg, lower, new Vector3(0, -LegLength, 0), gear.Shin, lookKey);
         Capsule(shin, 0.08f, LegLength + 0.02f);
     }
 
-    private static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape) => Part(parent, name, pivot, shape, Cloth);
+    private static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape, string lookKey) =>
+        Part(parent, name, pivot, shape, Cloth, lookKey);
 
-    /// <summary>A pivot node at the joint with the part's mesh built around it.</summary>
-    public static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape, Material material)
+    /// <summary>
+    /// A pivot node at the joint with the part's mesh built around it; with a look's key the mesh is made once for
+    /// that look and part and shared.
+    /// </summary>
+    public static Node Part(Node parent, string name, Vector3 pivot, Action<MeshBuilder> shape, Material material, string? lookKey = null)
     {
         var node = new Node(name, parent) { LocalPosition = pivot };
-        var b = new MeshBuilder();
-        shape(b);
         var r = node.AddComponent<MeshRenderer>();
-        r.Mesh = b.Build(name);
+        r.Mesh = lookKey == null ? Shaped(name, shape) : SoldierMeshes.Get(lookKey + name, _ => Shaped(name, shape));
         r.Material = material;
         return node;
+    }
+
+    private static Mesh Shaped(string name, Action<MeshBuilder> shape)
+    {
+        var b = new MeshBuilder();
+        shape(b);
+        return b.Build(name);
     }
 
     private static void Box(Node node, Vector3 size, Vector3 centre)

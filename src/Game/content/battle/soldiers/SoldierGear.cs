@@ -161,7 +161,7 @@ public sealed class SoldierGear(SoldierLook look)
 
     private static void Strip(Node parent, Material m, Vector3 at, Vector3 size)
     {
-        var r = MeshRenderer.Create(parent, "Strip", Primitives.Box(size), m);
+        var r = MeshRenderer.Create(parent, "Strip", SoldierMeshes.Get(FormattableString.Invariant($"Strip {size.X} {size.Y} {size.Z}"), _ => Primitives.Box(size)), m);
         r.Node.LocalPosition = at;
     }
 

@@ -27,7 +27,7 @@ public static class SoldierRifle
         var b = new MeshBuilder();
         var length = Model(b, kit);
         var r = gun.AddComponent<MeshRenderer>();
-        r.Mesh = b.Build("EnemyGun_" + kit);
+        r.Mesh = SoldierMeshes.Get("EnemyGun_" + kit, name => b.Build(name));
         r.Material = Steel;
         gun.SetParent(hand, worldPositionStays: true);
         shootPoint = new Node("shootPoint", gun) { LocalPosition = new Vector3(0, 0.035f, -length) };
