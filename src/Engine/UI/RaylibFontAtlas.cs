@@ -95,6 +95,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
                         Raylib.UnloadImage(image);
                         continue;
                     }
+                    CropToGlyphs(ref image, recs, cps.Length, padding);
                     var map = new Dictionary<int, GlyphRect>(cps.Length);
                     for (var i = 0; i < cps.Length; i++)
                         map[info[i].Value] = new GlyphRect(recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height, info[i].OffsetX, info[i].OffsetY);
@@ -116,6 +117,16 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         {
             Raylib.UnloadFontData(info, cps.Length);
         }
+    }
+
+    // Raylib sizes the atlas by a generous guess; the rows below the last glyph stay empty. The height stays a
+    // power of two: the software GL samples such a texture by a path it has compiled anyway for the other atlases.
+    private static void CropToGlyphs(ref Raylib_cs.Image image, Rectangle* recs, int count, int padding)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        var rows = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(used) + padding));
+        if (rows < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, rows));
     }
 
     private static bool AllInside(Rectangle* recs, int count, Raylib_cs.Image image, int padding)

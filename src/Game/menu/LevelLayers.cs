@@ -82,6 +82,8 @@ public sealed class LevelLayers : Behaviour
         shown[i] = picture;
         backs[i].Sprite = new Sprite(picture.Back, name: "level_back_" + i);
         fronts[i].Sprite = new Sprite(picture.Front, name: "level_front_" + i);
+        PlaceRows(backs[i], 0, picture.Back.Height, picture.Rows);
+        PlaceRows(fronts[i], picture.FrontTop, picture.Front.Height, picture.Rows);
         backs[i].Color = Color4.White;
         fronts[i].Color = Color4.White;
     }
@@ -97,5 +99,17 @@ public sealed class LevelLayers : Behaviour
         old.Back.ReleaseGpu();
         old.Front.ReleaseGpu();
         Store.Forget(old);
+        PlaceRows(backs[i], 0, 1, 1);
+        PlaceRows(fronts[i], 0, 1, 1);
+    }
+
+    // Puts an image over picture rows top to top + count of a picture that many rows high, in the full layer's rect.
+    private static void PlaceRows(Image image, int top, int count, int rows)
+    {
+        // A page being destroyed may have lost its transforms already.
+        if (image.Node.GetComponent<RectTransform>() is not { } rt) return;
+        var scale = CanvasLayout.Height / rows;
+        rt.SizeDelta = rt.SizeDelta with { Y = count * scale };
+        rt.AnchoredPosition = rt.AnchoredPosition with { Y = (top + count / 2f) * scale };
     }
 }

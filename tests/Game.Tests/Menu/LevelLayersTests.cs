@@ -73,7 +73,8 @@ public class LevelLayersTests
         h.Frames(1);
         Idle(h);
         Assert.Equal(270, layers.backs[6].Sprite!.Image.Width);
-        Assert.Equal(480, layers.fronts[6].Sprite!.Image.Height);
+        Assert.True(LevelPictures.Shared.TryGet(6, out var resized));
+        Assert.Equal(480, resized.Rows);
         Assert.Equal(270, layers.backs[7].Sprite!.Image.Width);
         Assert.Equal(3, LevelPictures.Shared.LiveCount);
     }

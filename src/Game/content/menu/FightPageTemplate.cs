@@ -80,9 +80,11 @@ public static class FightPageTemplate
             var far = UiFactory.Image(back, "Back" + i, CanvasLayout.FullAt(i * CardStep), MenuLook.Night);
             far.RaycastTarget = false;
             layers.backs.Add(far);
-            var near = UiFactory.Image(front, "Front" + i, CanvasLayout.FullAt(i * CardStep), Color4.Clear);
-            near.RaycastTarget = false;
-            layers.fronts.Add(near);
+            // The near picture is a child of its own, placed at the rows it keeps, so the tag stays put.
+            var near = UiFactory.Rect(front, "Front" + i, CanvasLayout.FullAt(i * CardStep));
+            var picture = UiFactory.Image(near.Node, "Picture", CanvasLayout.Full, Color4.Clear);
+            picture.RaycastTarget = false;
+            layers.fronts.Add(picture);
             var tag = UiFactory.Image(near.Node, "Tag", TagRect, MenuLook.Night.WithAlpha(0.85f), MenuLook.Pill);
             tag.RaycastTarget = false;
             MenuBuild.Label(tag.Node, "Number", new UiRect(0, 0, 150, 76), (i + 1).ToString("00", CultureInfo.InvariantCulture), 48, MenuLook.Gold, bold: true);
