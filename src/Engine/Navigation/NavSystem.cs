@@ -37,9 +37,10 @@ public sealed class NavSystem : IFrameSystem
 
     public void Step(Runtime runtime)
     {
+        // Refreshed with no agent too: a left scene's colliders, and all they hold, must not wait for the next walker.
+        Refresh();
         var dt = runtime.Clock.DeltaTime;
         if (agents.Count == 0 || dt <= 0f) return;
-        Refresh();
         for (var i = 0; i < agents.Count; i++) agents[i].Tick(dt);
     }
 

@@ -236,4 +236,29 @@ public class NavAgentTests
         Assert.Contains("Walker", e.Message);
         Assert.ThrowsAny<ArgumentException>(() => agent.SetDestination(new Vector3(float.NaN, 0, 0)));
     }
+    [Fact]
+    public void A_destroyed_wall_is_let_go_even_when_no_agent_is_left_to_walk()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var wall = WallSeenByAWalkerThenDestroyed(s);
+        s.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(wall.TryGetTarget(out _), "the navigation still holds a destroyed wall (and the scene it was in)");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<BoxCollider> WallSeenByAWalkerThenDestroyed(PhysicsScene s)
+    {
+        var wall = s.Box("Wall", new Vector3(0, 1, -5), new Vector3(5, 2, 0.4f), "Wall");
+        var agent = Agent(s, Vector3.Zero);
+        agent.SetDestination(new Vector3(0, 0, -10));
+        s.Frames(5);
+        var weak = new WeakReference<BoxCollider>(wall.GetComponent<BoxCollider>()!);
+        agent.Node.Destroy();
+        wall.Destroy();
+        return weak;
+    }
 }
