@@ -16,8 +16,12 @@ public static class MemoryTrim
     // glibc's mallopt options: the most heaps (arenas) it may make, and the size from which a block is mapped alone.
     private const int ArenaMaxOption = -8;
     private const int MmapThresholdOption = -3;
+    private const int TrimThresholdOption = -1;
     private const int Arenas = 2;
     private const int MappedFrom = 256 * 1024;
+    // A fixed mapping size also pins the trim threshold at 128 KB, so a frame's blocks just under MappedFrom (the
+    // software rasteriser's) shrank and regrew the heap's top, page faults and all, several times a frame.
+    private const int KeptOnTop = 2 * 1024 * 1024;
     private static bool noGlibc;
 
     /// <summary>What a trim did, for the log.</summary>
@@ -56,8 +60,8 @@ public static class MemoryTrim
     /// Tunes glibc's C heap for a window's process: at most two heaps (by default each thread that allocates may
     /// get its own, eight a core, and a window has dozens: the software rasteriser's, the thread pool's), and
     /// blocks from 256 KB up (pictures on their way to the GPU) mapped on their own, so freeing one gives its
-    /// memory back at once instead of leaving a hole in a heap. Call it before those threads start; elsewhere
-    /// than glibc it does nothing.
+    /// memory back at once instead of leaving a hole in a heap; a heap keeps up to 2 MB free on top between trims.
+    /// Call it before those threads start; elsewhere than glibc it does nothing.
     /// </summary>
     public static void TuneNativeHeap()
     {
@@ -66,6 +70,7 @@ public static class MemoryTrim
         {
             mallopt(ArenaMaxOption, Arenas);
             mallopt(MmapThresholdOption, MappedFrom);
+            mallopt(TrimThresholdOption, KeptOnTop);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { noGlibc = true; }
     }
