@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Game.Tests;
@@ -17,6 +18,9 @@ public class BattleFlowTests
         Assert.InRange(b.Player.Root.Position.Z, BattleHarness.StandZ - 0.6f, BattleHarness.StandZ + 0.6f);
         Assert.Contains("old_start_1", b.Menu.CheckPoints());
         Assert.Equal(0, b.Data.missionData.mainMission.levelMission.nowIndex);
+        // Only the player's view and the gun's overlay draw: the scene's stand-by view gave way.
+        var cameras = b.Runtime.Rendering().Cameras.Where(c => c.IsLive).Select(c => c.Node.Name);
+        Assert.Equal(new[] { "FPSCam", "GunCam" }, cameras.Order());
     }
 
     [Theory]

@@ -51,6 +51,7 @@ public static class BattleScene
         var cam = overview.AddComponent<Camera>();
         cam.FarPlane = PlayerLook.FarPlane;
         cam.IsMain = true;
+        overview.AddComponent<OverviewCamera>();
     }
 
     public const string EnemyBarTemplate = "enemyBar";
